@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Rollway.Engine.Core;
+
+/// <summary>Which callbacks a component type overrides, worked out once per type, and its execution order.</summary>
+internal sealed class ComponentTraits
+{
+    private static readonly ConcurrentDictionary<Type, ComponentTraits> cache = new();
+
+    private ComponentTraits(Type type)
+    {
+        HasUpdate = Overrides(type, nameof(Component.OnUpdate));
+        HasLateUpdate = Overrides(type, nameof(Component.OnLateUpdate));
+        HasFixedStep = Overrides(type, nameof(Component.OnFixedStep));
+        HasTriggerCallbacks = Overrides(type, nameof(Component.OnTriggerEnter))
+            || Overrides(type, nameof(Component.OnTriggerStay))
+            || Overrides(type, nameof(Component.OnTriggerExit));
+        HasContactCallbacks = Overrides(type, nameof(Component.OnContactEnter))
+            || Overrides(type, nameof(Component.OnContactStay));
+        Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
+    }
+
+    public bool HasUpdate { get; }
+
+    public bool HasLateUpdate { get; }
+
+    public bool HasFixedStep { get; }
+
+    public bool HasTriggerCallbacks { get; }
+
+    public bool HasContactCallbacks { get; }
+
+    public int Order { get; }
+
+    public static ComponentTraits For(Type type) => cache.GetOrAdd(type, static t => new ComponentTraits(t));
+
+    private static bool Overrides(Type type, string method)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
