@@ -67,7 +67,7 @@ public static class DataPaths
         switch (platform)
         {
             case DataPlatform.Linux:
-                // The XDG spec says a relative XDG_DATA_HOME is invalid and must be ignored.
+                // The XDG base-directory rules say a relative XDG_DATA_HOME is invalid and must be ignored.
                 var xdg = env("XDG_DATA_HOME");
                 if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
                 {

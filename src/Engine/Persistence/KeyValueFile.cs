@@ -5,26 +5,6 @@ using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Engine.Persistence;
 
-/// <summary>The type a key was last written with.</summary>
-internal enum StoredKind : byte
-{
-    Int,
-    Float,
-    String,
-}
-
-/// <summary>One stored value; a struct so reads allocate nothing.</summary>
-internal readonly struct StoredValue(StoredKind kind, int intValue, float floatValue, string? stringValue)
-{
-    public StoredKind Kind { get; } = kind;
-
-    public int Int { get; } = intValue;
-
-    public float Float { get; } = floatValue;
-
-    public string? String { get; } = stringValue;
-}
-
 /// <summary>
 /// The shared core of <see cref="SettingsStore"/> and <see cref="BinaryStore"/>: typed values by key in memory, loaded
 /// once from a JSON file, written back atomically and coalesced (a set only marks the store dirty; a flush writes).
