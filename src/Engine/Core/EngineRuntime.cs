@@ -1,4 +1,5 @@
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Persistence;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Timing;
@@ -210,6 +211,9 @@ public sealed partial class EngineRuntime : IDisposable
         FlushDestroyed();
         Scenes.ProcessLoads();
         RunSystems(SystemPhase.FrameEnd);
+
+        // Settings write through, coalesced here to at most one atomic write per store per frame.
+        PersistentStores.FlushIfDirty();
         InFrame = false;
     }
 
@@ -217,7 +221,11 @@ public sealed partial class EngineRuntime : IDisposable
     public void RaiseAppPause(bool paused) => ForEachLiveComponent(c => c.OnAppPause(paused));
 
     /// <summary>Tells every live component that the app is quitting.</summary>
-    public void RaiseAppQuit() => ForEachLiveComponent(static c => c.OnAppQuit());
+    public void RaiseAppQuit()
+    {
+        ForEachLiveComponent(static c => c.OnAppQuit());
+        PersistentStores.FlushIfDirty();
+    }
 
     /// <summary>Logs an exception from game code; rethrows when the options ask for it (tests).</summary>
     public void ReportException(Exception e, string where)

@@ -93,6 +93,18 @@ public class RoutineTests : EngineFixture
         Assert.Equal(["done"], log);
     }
 
+    [Fact]
+    public void StartRoutine_OnInactiveObject_IsRefusedWithOneLogLine()
+    {
+        var o = new SceneObject("a");
+        o.SetActive(false);
+        using var log = Diagnostics.Log.Capture();
+        var r = o.StartRoutine(Forever());
+        Assert.False(r.IsRunning);
+        Assert.Single(log.Warnings);
+        Assert.Empty(this.log);
+    }
+
     private IEnumerator Steps()
     {
         log.Add("begin");

@@ -1,0 +1,1 @@
+Console.WriteLine("Render benchmark placeholder");
