@@ -1,1 +1,81 @@
-Console.WriteLine("Render benchmark placeholder");
+using System.Diagnostics;
+using Raylib_cs;
+using Rollway.Desktop.Rendering;
+using Rollway.Engine.Core;
+using Rollway.Engine.Rendering;
+using Rollway.Render.Bench;
+
+// Draws the same road and ball lattice two ways in one window and compares frame times:
+// one library call per ball, and our batched, culled renderer. Run under Xvfb:
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Render.Bench [-- balls]
+const int warmup = 30;
+const int measured = 300;
+var balls = args.Length > 0 && int.TryParse(args[0], out var b) ? b : 500;
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "render bench");
+Raylib.SetTargetFPS(0);
+using var runtime = EngineRuntime.Boot();
+Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+var camera = BenchScene.Build(balls);
+runtime.RunFrames(1);
+
+var naive = Measure(() => NaiveRenderer.Render(camera));
+var renderer = new SceneRenderer();
+var ours = Measure(renderer.Render);
+var drawCalls = renderer.DrawCalls;
+var drawn = renderer.DrawnRenderers;
+renderer.UseLevelOfDetail = false;
+var oursFull = Measure(renderer.Render);
+renderer.UseLevelOfDetail = true;
+var allocated = AllocatedPerFrame(renderer);
+var empty = Measure(() => Raylib.ClearBackground(Raylib_cs.Color.SkyBlue));
+renderer.Dispose();
+Raylib.CloseWindow();
+
+Console.WriteLine($"{balls} balls, {Screen.Width} x {Screen.Height}");
+Console.WriteLine($"  per-object draw calls      : {naive:0.00} ms/frame  {1000 / naive:0} fps");
+Console.WriteLine($"  our renderer               : {ours:0.00} ms/frame  {1000 / ours:0} fps  ({drawCalls} instanced draws, {drawn} objects after culling)");
+Console.WriteLine($"  our renderer, full detail  : {oursFull:0.00} ms/frame  {1000 / oursFull:0} fps");
+Console.WriteLine($"  empty frame (clear, present): {empty:0.00} ms/frame");
+Console.WriteLine($"  speed-up                   : {naive / ours:0.0}x");
+Console.WriteLine($"  allocated per frame (engine frame + render): {allocated:0} bytes");
+return 0;
+
+static double Measure(Action render)
+{
+    for (var i = 0; i < warmup; i++)
+    {
+        Frame(render);
+    }
+
+    var clock = Stopwatch.StartNew();
+    for (var i = 0; i < measured; i++)
+    {
+        Frame(render);
+    }
+
+    return clock.Elapsed.TotalMilliseconds / measured;
+}
+
+static void Frame(Action render)
+{
+    EngineRuntime.Current.BeginFrame(1f / 60f);
+    Raylib.BeginDrawing();
+    render();
+    Raylib.EndDrawing();
+    EngineRuntime.Current.EndFrame();
+}
+
+static double AllocatedPerFrame(SceneRenderer renderer)
+{
+    Action render = renderer.Render;
+    Frame(render);
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    for (var i = 0; i < 100; i++)
+    {
+        Frame(render);
+    }
+
+    return (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
+}

@@ -1,10 +1,8 @@
+using Rollway.Desktop.Host;
+
 namespace Rollway.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("rollway: the desktop shell is being built");
-        return 0;
-    }
+    public static int Main(string[] args) => LaunchCommand.Invoke(args, GameHost.Run);
 }

@@ -48,9 +48,14 @@ public sealed class Scene
         }
 
         IsRunning = true;
-        for (var i = 0; i < roots.Count; i++)
+
+        // A root may leave the scene while it starts (moved to the persistent scene at creation): walk a copy.
+        foreach (var root in roots.ToArray())
         {
-            roots[i].RefreshActiveInHierarchy();
+            if (root.Scene == this)
+            {
+                root.RefreshActiveInHierarchy();
+            }
         }
     }
 

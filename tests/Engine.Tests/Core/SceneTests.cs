@@ -41,6 +41,25 @@ public class SceneTests : EngineFixture
         Assert.NotNull(SceneObject.FindObjectOfType<Recorder>(includeInactive: true));
     }
 
+    [Fact]
+    public void Activation_StartsEveryRoot_WhenOneMovesItselfToThePersistentScene()
+    {
+        Recorder.Journal.Clear();
+        var load = Runtime.Scenes.LoadSceneAsync(new DelegateSceneDefinition("g", _ =>
+        {
+            new SceneObject("survivor").AddComponent<Survivor>();
+            new SceneObject("next").AddComponent(new Recorder { Label = "next" });
+        }));
+        load.AllowSceneActivation = true;
+        Frames(3);
+        Assert.Contains("next:Create", Recorder.Journal);
+    }
+
+    private sealed class Survivor : Behaviour
+    {
+        protected internal override void OnCreate() => EngineRuntime.Current.Scenes.DontDestroyOnLoad(SceneObject);
+    }
+
     private sealed class GameSceneDefinition : SceneDefinition
     {
         public override string Name => "Game";

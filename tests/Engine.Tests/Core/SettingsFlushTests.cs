@@ -26,7 +26,8 @@ public sealed class SettingsFlushTests : EngineFixture
 
     public override void Dispose()
     {
-        SettingsStore.Current = SettingsStore.CreateInMemory();
+        SettingsStore.ClearCurrent();
+        BinaryStore.ClearCurrent();
         Directory.Delete(folder, recursive: true);
         base.Dispose();
     }

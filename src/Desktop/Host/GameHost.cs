@@ -1,0 +1,29 @@
+using Rollway.Engine.Diagnostics;
+
+namespace Rollway.Desktop.Host;
+
+/// <summary>Chooses the window or the headless host and stops either cleanly on Ctrl+C.</summary>
+public static class GameHost
+{
+    public static int Run(LaunchOptions options)
+    {
+        using var console = Log.AddSink(Log.ConsoleSink);
+        var stop = false;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            stop = true;
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            return options.Headless
+                ? HeadlessHost.Run(options, () => stop)
+                : WindowHost.Run(options, () => stop);
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+    }
+}

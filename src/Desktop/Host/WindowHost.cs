@@ -1,0 +1,116 @@
+using Raylib_cs;
+using Rollway.Desktop.Rendering;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Rendering;
+
+namespace Rollway.Desktop.Host;
+
+/// <summary>
+/// The window and its frame loop: poll input, run the engine frame up to rendering, draw 3D and UI, present,
+/// finish the engine frame. Focus and minimise changes pause and resume the game; closing pauses, then quits.
+/// </summary>
+internal static class WindowHost
+{
+    public const int Width = Screen.DefaultWidth;
+    public const int Height = Screen.DefaultHeight;
+    private const string Title = "Rollway";
+
+    public static int Run(LaunchOptions options, Func<bool> stopRequested)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display?)");
+            return 1;
+        }
+
+        try
+        {
+            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            return Loop(options, stopRequested);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(LaunchOptions options, Func<bool> stopRequested)
+    {
+        UpdateScreen();
+        using var session = GameSession.Start(options, HeadlessHost.FrameTime);
+        using var backends = PlatformBackends.Create();
+        using var renderer = new SceneRenderer();
+        if (backends.MainFont is { } font)
+        {
+            renderer.SetLabelFont(font);
+        }
+
+        var overlay = options.ShowFps ? new FrameTimeOverlay() : null;
+        var runtime = session.Runtime;
+        var ok = true;
+        for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
+        {
+            if (Raylib.WindowShouldClose() || stopRequested())
+            {
+                break;
+            }
+
+            HandleFullscreenKeys();
+            UpdateScreen();
+            session.TrackFocus(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            backends.PollInput();
+
+            // The first frame has no previous one to measure; give it a nominal frame.
+            var dt = frame == 0 ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
+            runtime.BeginFrame(dt);
+            Raylib.BeginDrawing();
+            renderer.Render();
+            backends.DrawUi(Screen.Width, Screen.Height);
+            overlay?.Draw(dt, renderer.DrawCalls);
+            var last = options.Frames is { } total && frame == total - 1;
+            if (last && options.Screenshot is { } path)
+            {
+                ok = ScreenCapture.Save(path);
+            }
+
+            Raylib.EndDrawing();
+            runtime.EndFrame();
+            backends.UpdateAudio();
+        }
+
+        if (options.Screenshot is { } shot && options.Frames is null)
+        {
+            Log.Warning($"--screenshot {shot} needs --frames to know which frame is the last; none was written");
+        }
+
+        session.Quit();
+        return ok ? 0 : 1;
+    }
+
+    private static void UpdateScreen()
+    {
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var monitor = Raylib.GetCurrentMonitor();
+        var mm = Raylib.GetMonitorPhysicalWidth(monitor);
+        var px = Raylib.GetMonitorWidth(monitor);
+        if (mm > 0 && px > 0)
+        {
+            Screen.SetDpi(px / (mm / 25.4f));
+        }
+    }
+
+    private static void HandleFullscreenKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            // Borderless keeps the desktop's video mode, so switching is instant and the portrait view is not stretched.
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.Mathematics;
+using Rollway.Engine.Rendering;
+using EngineMaterial = Rollway.Engine.Rendering.Material;
+
+namespace Rollway.Desktop.Rendering;
+
+/// <summary>
+/// Draws the current runtime's render world: every live camera in depth order, opaque renderers batched by mesh
+/// and material into instanced draws, see-through renderers after them from back to front, then particles and
+/// text labels. Call between BeginDrawing and EndDrawing; nothing here allocates once the caches are warm.
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly int specularId = EngineMaterial.PropertyToId("_Specular");
+
+    private readonly LitShader shader = new();
+    private readonly GpuMeshCache meshes = new();
+    private readonly EngineMaterial fallbackMaterial = new("Default");
+    private readonly ParticleDrawer particles = new();
+    private readonly LabelDrawer labels = new();
+    private readonly DrawBatch shadows;
+    private Camera[] cameras = new Camera[4];
+    private int frame;
+
+    public SceneRenderer()
+    {
+        var disc = meshes.Get(Engine.Rendering.Mesh.Cylinder(1f, 0.002f, 20)) ?? throw new InvalidOperationException("The shadow disc did not upload.");
+        shadows = new DrawBatch(disc, new EngineMaterial("Blob shadow") { Color = new Engine.Mathematics.Color(0.12f, 0.06f, 0.1f, 0.5f) });
+    }
+
+    /// <summary>Draws soft round shadows under spheres that cast shadows. On by default.</summary>
+    public bool BlobShadows { get; set; } = true;
+
+    /// <summary>Instanced draw calls issued last frame (for the benchmark and the frame-time overlay).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers drawn last frame after culling.</summary>
+    public int DrawnRenderers { get; private set; }
+
+    /// <summary>Draws far spheres with fewer segments. On by default.</summary>
+    public bool UseLevelOfDetail { get; set; } = true;
+
+    /// <summary>The font for text labels; the library's default until set.</summary>
+    public void SetLabelFont(Font font) => labels.SetFont(font);
+
+    /// <summary>Draws the world as seen by every live camera, or clears to the default background when there is none.</summary>
+    public void Render()
+    {
+        frame++;
+        DrawCalls = 0;
+        DrawnRenderers = 0;
+        var count = SortedCameras();
+        if (count == 0)
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(RenderSettings.Background));
+            return;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var camera = cameras[i];
+            if (i == 0 || camera.ClearFlags == CameraClearFlags.SolidColor)
+            {
+                Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+            }
+
+            RenderCamera(camera);
+        }
+
+        labels.Draw(cameras[count - 1]);
+        DropStaleBatches();
+    }
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        labels.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private void RenderCamera(Camera camera)
+    {
+        var light = BrightestLight();
+        Collect(camera, light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction));
+        Begin3D(camera);
+        SetFrameUniforms(camera, light);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        DrawOpaque();
+        DrawShadows();
+        DrawTransparent();
+        Rlgl.SetCullFace(CullBack);
+        particles.Draw(camera);
+        Raylib.EndMode3D();
+    }
+
+    private static void Begin3D(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlMatrices.Projection(camera)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlMatrices.View(camera)));
+        Rlgl.EnableDepthTest();
+    }
+
+    private void SetFrameUniforms(Camera camera, Light? light)
+    {
+        var lightDir = light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction);
+        var lightColor = light is null ? Vector3.Zero : ColorConvert.ToVector3(light.Color) * light.Intensity;
+        shader.SetFrame(
+            lightDir,
+            lightColor,
+            ColorConvert.ToVector3(RenderSettings.AmbientColor),
+            camera.Transform.Position,
+            ColorConvert.ToVector3(RenderSettings.FogColor),
+            RenderSettings.FogStart,
+            RenderSettings.FogEnd,
+            RenderSettings.Fog);
+    }
+
+    private void DrawShadows()
+    {
+        if (shadows.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableDepthMask();
+        shader.SetBlob(true);
+        DrawBatch(shadows);
+        shader.SetBlob(false);
+        Rlgl.EnableDepthMask();
+    }
+
+    private static Light? BrightestLight()
+    {
+        var world = RenderWorld.Current;
+        Light? best = null;
+        for (var i = 0; i < world.LightCount; i++)
+        {
+            var l = world.GetLight(i);
+            if (l.Kind == LightKind.Directional && (best is null || l.Intensity > best.Intensity))
+            {
+                best = l;
+            }
+        }
+
+        return best;
+    }
+
+    private unsafe void DrawBatch(DrawBatch batch)
+    {
+        var m = batch.Material;
+        var specular = m.HasProperty(specularId) ? m.GetFloat(specularId) : 0.25f;
+        shader.SetSurface(ColorConvert.ToVector4(m.Color), ColorConvert.ToVector4(m.EmissionColor), specular);
+        fixed (Matrix4x4* p = batch.Transforms)
+        {
+            Raylib.DrawMeshInstanced(batch.Mesh.Mesh, shader.Material, p, batch.Count);
+        }
+
+        DrawCalls++;
+    }
+
+    private int SortedCameras()
+    {
+        var world = RenderWorld.Current;
+        var n = world.CameraCount;
+        if (cameras.Length < n)
+        {
+            Array.Resize(ref cameras, n * 2);
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var c = world.GetCamera(i);
+            var j = i;
+
+            // Insertion sort by depth; ties keep creation order so the result does not flicker.
+            while (j > 0 && (cameras[j - 1].Depth > c.Depth || (cameras[j - 1].Depth == c.Depth && cameras[j - 1].InstanceId > c.InstanceId)))
+            {
+                cameras[j] = cameras[j - 1];
+                j--;
+            }
+
+            cameras[j] = c;
+        }
+
+        return n;
+    }
+}

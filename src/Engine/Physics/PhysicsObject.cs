@@ -1,0 +1,42 @@
+using Rollway.Engine.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>
+/// What the physics world keeps for one scene object: its registered colliders, its rigid body and the Jitter bodies
+/// that carry their shapes.
+/// </summary>
+internal sealed class PhysicsObject(PhysicsWorld world, SceneObject owner)
+{
+    public PhysicsWorld World { get; } = world;
+
+    public SceneObject Owner { get; } = owner;
+
+    public List<Collider> Colliders { get; } = new(1);
+
+    /// <summary>The live rigid body component, if any.</summary>
+    public RigidBody? RigidBody { get; set; }
+
+    /// <summary>The Jitter body of <see cref="RigidBody"/>.</summary>
+    public JBody? Body { get; set; }
+
+    /// <summary>The static Jitter body for colliders without a rigid body (and mesh colliders); moved by the transform.</summary>
+    public JBody? Hidden { get; set; }
+
+    /// <summary>The transform version last pushed into or pulled from the bodies.</summary>
+    public int SyncedVersion { get; set; } = -1;
+
+    public int Index { get; set; } = -1;
+
+    public int RigidIndex { get; set; } = -1;
+
+    /// <summary>True when the transform moved in the last physics step.</summary>
+    public bool MovedLastStep { get; set; }
+
+    /// <summary>Physics steps since the transform last moved.</summary>
+    public int StillSteps { get; set; }
+
+    /// <summary>Colliders waiting for the rigid body being enabled in the same activation.</summary>
+    public int Pending { get; set; }
+}

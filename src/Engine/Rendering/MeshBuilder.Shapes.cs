@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Rollway.Engine.Rendering;
+
+public sealed partial class MeshBuilder
+{
+    public void AddSphere(float radius, int segments, int rings)
+    {
+        segments = Math.Max(3, segments);
+        rings = Math.Max(2, rings);
+        var start = positions.Count;
+        for (var r = 0; r <= rings; r++)
+        {
+            var polar = MathF.PI * r / rings;
+            var y = MathF.Cos(polar);
+            var ring = MathF.Sin(polar);
+            for (var s = 0; s <= segments; s++)
+            {
+                var azimuth = 2f * MathF.PI * s / segments;
+                var n = new Vector3(ring * MathF.Cos(azimuth), y, ring * MathF.Sin(azimuth));
+                AddVertex(n * radius, n);
+            }
+        }
+
+        var row = segments + 1;
+        for (var r = 0; r < rings; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var a = start + (r * row) + s;
+                var b = a + 1;
+                var c = a + row;
+                var d = c + 1;
+                if (r > 0)
+                {
+                    AddTriangle(a, b, d);
+                }
+
+                if (r < rings - 1)
+                {
+                    AddTriangle(a, d, c);
+                }
+            }
+        }
+    }
+
+    public void AddBox(Vector3 half)
+    {
+        for (var axis = 0; axis < 3; axis++)
+        {
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Axis(axis) * sign;
+                var u = Axis((axis + 1) % 3);
+                var v = Axis((axis + 2) % 3);
+                var c = n * Component(half, axis);
+                var du = u * Component(half, (axis + 1) % 3);
+                var dv = v * Component(half, (axis + 2) % 3);
+                AddQuad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n);
+            }
+        }
+    }
+
+    public void AddCylinder(float radius, float height, int segments)
+    {
+        segments = Math.Max(3, segments);
+        var h = height * 0.5f;
+        for (var s = 0; s < segments; s++)
+        {
+            var a0 = 2f * MathF.PI * s / segments;
+            var a1 = 2f * MathF.PI * (s + 1) / segments;
+            var n0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var n1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var i0 = AddVertex((n0 * radius) + new Vector3(0, -h, 0), n0);
+            var i1 = AddVertex((n1 * radius) + new Vector3(0, -h, 0), n1);
+            var i2 = AddVertex((n1 * radius) + new Vector3(0, h, 0), n1);
+            var i3 = AddVertex((n0 * radius) + new Vector3(0, h, 0), n0);
+            AddTriangle(i0, i1, i2);
+            AddTriangle(i0, i2, i3);
+            for (var cap = -1; cap <= 1; cap += 2)
+            {
+                var n = new Vector3(0, cap, 0);
+                var centre = AddVertex(new Vector3(0, cap * h, 0), n);
+                var e0 = AddVertex((n0 * radius) + new Vector3(0, cap * h, 0), n);
+                var e1 = AddVertex((n1 * radius) + new Vector3(0, cap * h, 0), n);
+                AddTriangle(centre, e0, e1);
+            }
+        }
+    }
+
+    /// <summary>A wedge standing on y = 0 that climbs from nothing at -z to <paramref name="size"/>.Y at +z.</summary>
+    public void AddRamp(Vector3 size)
+    {
+        var w = size.X * 0.5f;
+        var l = size.Z * 0.5f;
+        var h = size.Y;
+        var slope = Vector3.Normalize(new Vector3(0, size.Z, -size.Y));
+        AddQuad(new(-w, 0, -l), new(w, 0, -l), new(w, h, l), new(-w, h, l), slope);
+        AddQuad(new(-w, 0, -l), new(w, 0, -l), new(w, 0, l), new(-w, 0, l), -Vector3.UnitY);
+        AddQuad(new(-w, 0, l), new(w, 0, l), new(w, h, l), new(-w, h, l), Vector3.UnitZ);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var n = new Vector3(side, 0, 0);
+            AddTriangle(AddVertex(new(side * w, 0, -l), n), AddVertex(new(side * w, 0, l), n), AddVertex(new(side * w, h, l), n));
+        }
+    }
+
+    /// <summary>
+    /// The inside of a half pipe running along z: a half ellipse across x whose floor is at y = 0 and whose lips
+    /// are at y = <paramref name="size"/>.Y, seen from above.
+    /// </summary>
+    public void AddHalfPipe(Vector3 size, int segments)
+    {
+        segments = Math.Max(2, segments);
+        var rx = size.X * 0.5f;
+        var ry = size.Y;
+        var l = size.Z * 0.5f;
+        var start = positions.Count;
+        for (var s = 0; s <= segments; s++)
+        {
+            var angle = MathF.PI * s / segments;
+            var p = new Vector3(-rx * MathF.Cos(angle), ry * (1f - MathF.Sin(angle)), 0);
+
+            // Inward normal of the ellipse, towards the pipe's axis.
+            var n = Vector3.Normalize(new Vector3(MathF.Cos(angle) / rx, MathF.Sin(angle) / ry, 0));
+            AddVertex(p with { Z = -l }, n);
+            AddVertex(p with { Z = l }, n);
+        }
+
+        for (var s = 0; s < segments; s++)
+        {
+            var a = start + (2 * s);
+            AddTriangle(a, a + 1, a + 3);
+            AddTriangle(a, a + 3, a + 2);
+        }
+    }
+
+    private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+
+    private static float Component(Vector3 v, int i) => i switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+}

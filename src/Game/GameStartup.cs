@@ -1,0 +1,96 @@
+using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Persistence;
+using Rollway.Engine.Randomness;
+using Rollway.Engine.Scenes;
+using Rollway.Game.Content.Flow;
+using Rollway.Game.Flow;
+using Rollway.Game.Platform;
+using Zidavorodez.Core;
+
+namespace Rollway.Game;
+
+/// <summary>What the host passes to <see cref="GameStartup.Start"/>.</summary>
+public sealed record GameStartOptions
+{
+    /// <summary>The per-user data folder; null uses the platform default.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>A remote-configuration override file from the command line.</summary>
+    public string? ConfigOverridePath { get; init; }
+
+    /// <summary>Seed of the global random generator; null keeps the engine's.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Level number to start at, written over the stored one; null plays the stored level.</summary>
+    public int? StartingLevel { get; init; }
+
+    public bool DevelopmentBuild { get; init; }
+
+    /// <summary>No advertisements at all (no sponsored breaks).</summary>
+    public bool AdsOff { get; init; }
+
+    /// <summary>The player counts as premium.</summary>
+    public bool Premium { get; init; }
+
+    /// <summary>Behave as if the machine were offline (tries the offline guard).</summary>
+    public bool SimulateOffline { get; init; }
+
+    /// <summary>Builders of the game scene's content beyond the managers (levels, screens, ...).</summary>
+    public IReadOnlyList<Action<Scene>> GameSceneBuilders { get; init; } = [];
+}
+
+/// <summary>The game's one entry point: the host boots the engine, then calls <see cref="Start"/>.</summary>
+public static class GameStartup
+{
+    /// <summary>
+    /// Opens the stores in the data folder, configures the publishing service, registers the first and the game scene
+    /// and loads the first scene, whose start-up then brings in the game scene.
+    /// </summary>
+    public static void Start(GameStartOptions options)
+    {
+        var runtime = EngineRuntime.Current;
+        if (options.DataFolder is not null)
+        {
+            DataPaths.Override(options.DataFolder);
+        }
+
+        var folder = DataPaths.DataFolder;
+        PersistentStores.Open(folder);
+        Rollway.Engine.Core.Platform.IsDevelopmentBuild = options.DevelopmentBuild;
+        if (options.Seed is { } seed)
+        {
+            Rng.InitState(seed);
+        }
+
+        if (options.StartingLevel is { } level)
+        {
+            if (level >= 1)
+            {
+                Settings.SetInt(LevelTracker.Key, level);
+            }
+            else
+            {
+                Log.Warning($"Starting level {level} is below 1; playing the stored level");
+            }
+        }
+
+        Reachability.SimulateOffline = options.SimulateOffline;
+        PublisherSdk.Configure(new PublisherOptions
+        {
+            DataFolder = folder,
+            ConfigOverridePath = options.ConfigOverridePath,
+            AdsOff = options.AdsOff,
+            Premium = options.Premium,
+            InitializationSeconds = 0.5f,
+        });
+        if (PublisherSdk.BreakView is null && !options.AdsOff)
+        {
+            PublisherSdk.BreakView = new SponsoredBreakOverlay();
+        }
+
+        runtime.Scenes.Register(FirstSceneDefinition.INDEX, new FirstSceneDefinition());
+        runtime.Scenes.Register(GameSceneDefinition.INDEX, new GameSceneDefinition(options.GameSceneBuilders));
+        runtime.Scenes.LoadScene(FirstSceneDefinition.INDEX);
+    }
+}

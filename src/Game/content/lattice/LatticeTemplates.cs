@@ -1,0 +1,140 @@
+using System.Numerics;
+using Rollway.Engine.Cameras;
+using Rollway.Engine.Core;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
+using Rollway.Game.Lattice;
+
+namespace Rollway.Game.Content.Lattice;
+
+/// <summary>
+/// Templates of the formation: ball, column with its head, the lattice with its companions, and the camera rig.
+/// Values are tuned for a 22-unit road at 5 units per second seen from about 40 units behind.
+/// </summary>
+public static class LatticeTemplates
+{
+    /// <summary>Column spacing, head ride height and cast radius; equals the balls' trail radius.</summary>
+    public const float SnakeRadius = 0.7f;
+
+    public const float RoadWidth = 22f;
+
+    /// <summary>Height of the lattice root above the road (one ride height).</summary>
+    public const float RideHeight = SnakeRadius;
+
+    /// <summary>A sphere ball of radius 0.5 that takes 1.4 units of trail, facing along its column.</summary>
+    public static BallBehaviour CreateBallTemplate(Material material)
+    {
+        var root = SceneObject.CreateTemplate("Ball");
+        root.Tag = "Ball";
+        root.Layer = GameLayers.Player;
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Sphere(1f);
+        renderer.SharedMaterial = material;
+        var bonusLook = SceneObject.Create("BonusLook", root.Transform);
+        bonusLook.AddComponent<MeshRenderer>().Mesh = Mesh.Box(new Vector3(0.8f));
+        bonusLook.SetActive(false);
+        // A trigger while the ball rides its column; solid once it is shot. No body until then.
+        var collider = root.AddComponent<SphereCollider>();
+        collider.Radius = PhysicalBallBehaviour.PooledColliderRadius;
+        collider.IsTrigger = true;
+        var physical = root.AddComponent<PhysicalBallBehaviour>();
+        physical.Force = new Vector3(0f, 3f, 22f);
+        var ball = root.AddComponent<BallBehaviour>();
+        ball.ShouldOrientToSnake = true;
+        ball.Radius = 0.7f;
+        ball.EntryForBonusLevel = bonusLook;
+        return ball;
+    }
+
+    /// <summary>A column whose head chases a target point at the column's origin and glues to ground and special surfaces.</summary>
+    public static ColumnBehaviour CreateColumnTemplate()
+    {
+        var root = SceneObject.CreateTemplate("Column");
+        var target = SceneObject.Create("Target", root.Transform);
+        var headObject = SceneObject.Create("Head", root.Transform);
+        headObject.Layer = GameLayers.PlayerHead;
+        // Same radius as the glued ride height, so gluing on and off does not make the head pop.
+        var body = headObject.AddComponent<RigidBody>();
+        body.Mass = 1f;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
+        headObject.AddComponent<SphereCollider>().Radius = SnakeRadius;
+        var head = headObject.AddComponent<HeadBehaviour>();
+        head.Target = target.Transform;
+        head.environmentMask = GameLayers.Mask(GameLayers.Ground) | GameLayers.Mask(GameLayers.Environment);
+        head.TakeOffSpeed = 40f;
+        var column = root.AddComponent<ColumnBehaviour>();
+        column.Head = head;
+        column.GradientTag = "SnakeGradient";
+
+        // Ten-ball columns show half the gradient.
+        column.MaxLength = 20;
+        return column;
+    }
+
+    /// <summary>
+    /// The lattice with every companion, its centre marker, ball counter and boost effect, added under
+    /// <paramref name="levelRoot"/> together with the camera rig it drives, so cloning the level keeps them wired.
+    /// </summary>
+    public static LatticeBehaviour AddLattice(Transform levelRoot, ColumnBehaviour columnTemplate, Vector3 position, int startWidth = 5, int startLength = 10)
+    {
+        var root = SceneObject.Create("Lattice", levelRoot);
+        root.Transform.LocalPosition = position;
+        var controller = root.AddComponent<LatticeController>();
+        controller.RoadWidth = RoadWidth;
+        root.AddComponent<LatticeResizer>();
+        root.AddComponent<LatticePositioner>();
+        var counter = root.AddComponent<LatticeCounterBehaviour>();
+        var cameraController = root.AddComponent<LatticeCameraController>();
+        var follower = root.AddComponent<LatticeForcedFollower>();
+        var lattice = root.AddComponent<LatticeBehaviour>();
+        lattice.StartWidth = startWidth;
+        lattice.StartLength = startLength;
+        lattice.SnakeRadius = SnakeRadius;
+        lattice.ColumnTemplate = columnTemplate;
+        lattice.latticeForcedFollower = follower;
+
+        var center = SceneObject.Create("CenterMarker", root.Transform);
+        center.Layer = GameLayers.PlayerCenter;
+        center.AddComponent<LatticeCenterBehaviour>().Lattice_ = lattice;
+        var marker = center.AddComponent<SphereCollider>();
+        marker.Radius = 0.5f;
+        marker.IsTrigger = true;
+
+        var counterUi = SceneObject.Create("CounterUI", root.Transform);
+        counterUi.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        var label = SceneObject.Create("Amount", counterUi.Transform);
+        var text = label.AddComponent<TextLabel>();
+        text.FontSize = 1.2f;
+        counter.UIContainer = counterUi;
+        counter.AmountText = text;
+
+        var boost = SceneObject.Create("BoostFx", root.Transform);
+        boost.SetActive(false);
+        controller.m_boostFx = boost;
+
+        var (rig, vcam) = AddCameraRig(levelRoot, position);
+        cameraController.CameraParent = rig;
+        cameraController.VirtualCamera = vcam;
+        cameraController.FOVLerp = 0.05f;
+        cameraController.XLerp = 0.1f;
+        cameraController.MinFOV = 60f;
+        cameraController.MaxFOV = 72f;
+        controller.vCam = vcam;
+        return lattice;
+    }
+
+    /// <summary>The rig point the lattice camera drives, and the follow camera looking down the road from it.</summary>
+    public static (Transform Rig, VirtualCamera Camera) AddCameraRig(Transform levelRoot, Vector3 latticePosition)
+    {
+        var rig = SceneObject.Create("CameraRig", levelRoot);
+        rig.Transform.LocalPosition = latticePosition + new Vector3(0f, 0f, -15f);
+        var cameraObject = SceneObject.Create("LatticeVCam", levelRoot);
+        var vcam = cameraObject.AddComponent<VirtualCamera>();
+        vcam.Follow = rig.Transform;
+        vcam.FollowOffset = new Vector3(0f, 24f, -16f);
+        vcam.LookAt = rig.Transform;
+        vcam.LookAtOffset = new Vector3(0f, 0f, 27f);
+        vcam.Lens.FieldOfView = 60f;
+        return (rig.Transform, vcam);
+    }
+}

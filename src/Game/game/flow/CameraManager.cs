@@ -1,0 +1,11 @@
+using Rollway.Engine.Rendering;
+using Rollway.Game.Flow;
+
+namespace Zidavorodez.Core;
+
+/// <summary>Holds the camera used to place screen-space pop-ups.</summary>
+public sealed class CameraManager : SceneSingleton<CameraManager>
+{
+    /// <summary>The main camera (set in the scene).</summary>
+    public Camera? ActiveCamera;
+}

@@ -1,0 +1,16 @@
+using Rollway.Engine.Core;
+using Rollway.Game.Flow;
+
+namespace Zidavorodez.Core;
+
+/// <summary>Holds the object the camera rig and the endless generation follow.</summary>
+public sealed class TargetManager : SceneSingleton<TargetManager>
+{
+    public Transform? _target;
+
+    public Transform? Target
+    {
+        get => _target;
+        set => _target = value;
+    }
+}

@@ -1,0 +1,130 @@
+using Rollway.Engine.Core;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Timing;
+
+namespace Rollway.Game.Lattice;
+
+public sealed partial class HeadBehaviour
+{
+    public const string CancelBounceTag = "CancelBounce";
+    public const string SpeedUpTag = "SpeedUp";
+    public const string AsmrTag = "ASMR";
+
+    protected override void OnTriggerEnter(Collider other) =>
+        OnAreaEnter(other.SceneObject, other.GetComponent<IJumpArea>());
+
+    protected override void OnTriggerStay(Collider other) => OnAreaStay(other.SceneObject);
+
+    protected override void OnContactEnter(in Contact contact) => OnLanding();
+
+    protected override void OnContactStay(in Contact contact) => OnSurfaceContact(contact.Other.SceneObject);
+
+    /// <summary>Entering a trigger: jump areas launch the head (once per jump window); landing zones cancel bounces.</summary>
+    internal void OnAreaEnter(SceneObject other, IJumpArea? jumper)
+    {
+        var now = Time.Now;
+        if (other.Layer == LatticeLayers.JumpArea && jumper is not null && now >= jumpTime + JumpWindow)
+        {
+            RequestJump(jumper.TakeOffSpeed);
+            LatticePhysics.Gravity = jumper.Gravity;
+            lattice?.Controller?.Boost(1f, jumper.BoostSpeed, jumper.PlayFX);
+            if (lattice is { } l && now - l.JumpEffectPlayed > JumpWindow)
+            {
+                // One jump sound per lattice, not one per head.
+                l.JumpEffectPlayed = now;
+                LatticeServices.PlaySound(LatticeSound.Jump, 5f);
+            }
+        }
+
+        if (other.Tag == CancelBounceTag)
+        {
+            bounces = 0;
+        }
+    }
+
+    /// <summary>Every physics step inside a trigger: gluing, boosts and painted surfaces.</summary>
+    internal void OnAreaStay(SceneObject other)
+    {
+        var now = Time.Now;
+        if (other.Tag == CancelBounceTag)
+        {
+            bounces = 0;
+        }
+
+        if (LatticeLayers.Contains(environmentMask, other.Layer))
+        {
+            shouldBeGluedToGround = now >= jumpTime + JumpWindow && bounces == 0;
+        }
+
+        if (other.Layer != LatticeLayers.Environment)
+        {
+            return;
+        }
+
+        if (now >= jumpTime + JumpWindow)
+        {
+            bounces = 0;
+        }
+
+        if (other.Tag == SpeedUpTag)
+        {
+            lattice?.Boost(0.01f);
+            LatticeServices.Vibrate(LatticeHaptic.Selection);
+        }
+        else
+        {
+            lattice?.Boost(0.3f);
+        }
+
+        if (other.Tag == AsmrTag)
+        {
+            PaintSurface(other);
+        }
+    }
+
+    /// <summary>A contact begins: landings after a jump give feedback and restore gravity.</summary>
+    internal void OnLanding()
+    {
+        if (bounces <= 0)
+        {
+            return;
+        }
+
+        LatticeServices.Vibrate(LatticeHaptic.SoftImpact);
+        bounces--;
+        LatticePhysics.Gravity = LatticePhysics.DefaultGravity;
+        lattice?.Controller?.StopFx();
+    }
+
+    internal void OnSurfaceContact(SceneObject other)
+    {
+        if (other.Layer != LatticeLayers.Environment)
+        {
+            return;
+        }
+
+        if (other.Tag == AsmrTag)
+        {
+            PaintSurface(other);
+        }
+        else if (other.Tag == SpeedUpTag)
+        {
+            lattice?.Boost(0.1f);
+        }
+    }
+
+    private void PaintSurface(SceneObject surface)
+    {
+        if (lattice is { Columns.Count: > 0 } l && l.Columns[0].Balls.Count > 0)
+        {
+            BallLook.PaintLike(surface, l.Columns[0].Balls[0]);
+        }
+
+        LatticeServices.Vibrate(LatticeHaptic.SoftImpact);
+        if (LatticeServices.HasSoundManager() && lattice is { } owner && Time.Now - owner.ASMRSoundCooldown > 0.1f)
+        {
+            owner.ASMRSoundCooldown = Time.Now;
+            LatticeServices.PlaySound(LatticeSound.Highlight, 5f);
+        }
+    }
+}

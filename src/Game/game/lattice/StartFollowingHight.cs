@@ -1,0 +1,16 @@
+using Rollway.Engine.Core;
+using Rollway.Game.Lattice;
+
+namespace Zidavorodez.Core;
+
+/// <summary>When the lattice comes close, the camera starts following its height.</summary>
+public sealed class StartFollowingHight : Behaviour
+{
+    public void OnSnakeIsClose()
+    {
+        if (LatticeServices.CurrentLattice() is { } lattice)
+        {
+            lattice.FollowHeight = true;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Net.NetworkInformation;
+using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
+
+namespace Rollway.Game.Platform;
+
+/// <summary>
+/// Whether the machine has any network connection, asked of the operating system only: a network is available and
+/// some interface other than loopback is up. Nothing is ever sent.
+/// </summary>
+public static class Reachability
+{
+    private static bool queryFailureLogged;
+
+    static Reachability()
+    {
+        EngineRuntime.RegisterStaticReset(static () => Override = null);
+    }
+
+    /// <summary>Replaces the system query (tests, the debug switch); null asks the system.</summary>
+    public static Func<bool>? Override { get; set; }
+
+    /// <summary>The player's switch to behave as if offline (a setting or the command line).</summary>
+    public static bool SimulateOffline { get; set; }
+
+    public static bool IsReachable()
+    {
+        if (Override is { } query)
+        {
+            return query();
+        }
+
+        return !SimulateOffline && QuerySystem();
+    }
+
+    /// <summary>The operating system's answer.</summary>
+    public static bool QuerySystem()
+    {
+        try
+        {
+            if (!NetworkInterface.GetIsNetworkAvailable())
+            {
+                return false;
+            }
+
+            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (nic.OperationalStatus == OperationalStatus.Up && nic.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or InvalidOperationException)
+        {
+            // Without an answer, never lock the player out.
+            if (!queryFailureLogged)
+            {
+                queryFailureLogged = true;
+                Log.Warning($"Network state cannot be read ({e.Message}); treating the machine as online");
+            }
+
+            return true;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Mathematics;
+using Rollway.Engine.UI;
+
+namespace Rollway.Game.Platform;
+
+/// <summary>
+/// Draws a sponsored break with the engine UI: a full-screen card over the game with a countdown, a skip button for
+/// interstitials (live once skipping is allowed) and a close button that gives up a rewarded break's reward.
+/// </summary>
+public sealed class SponsoredBreakOverlay : ISponsoredBreakView
+{
+    private static readonly Color cardColor = new(0.12f, 0.14f, 0.24f);
+    private static readonly Color accentColor = new(1f, 0.72f, 0.2f);
+
+    private UiText? countdown;
+    private UiButton? skip;
+    private int shownSeconds = -1;
+
+    public void Open(SponsoredBreak sponsoredBreak, SceneObject host)
+    {
+        host.AddComponent<UiRect>().Stretch();
+        var canvas = host.AddComponent<UiCanvas>();
+        canvas.SortOrder = 1000;
+        var blocker = Ui.Blocker("Blocker", canvas, dim: 0.85f);
+        var card = Ui.Image("Card", blocker, cardColor, cornerRadius: 36f);
+        card.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(820f, 560f));
+        var title = Ui.Text("Title", card, "Sponsored break", 60f, Color.White);
+        title.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.8f), new Vector2(760f, 110f));
+        var note = sponsoredBreak.Kind == SponsoredBreakKind.Rewarded ? "Watch to the end for your reward" : "The game resumes in a moment";
+        var subtitle = Ui.Text("Note", card, note, 34f, new Color(1f, 1f, 1f, 0.75f));
+        subtitle.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.62f), new Vector2(760f, 70f));
+        countdown = Ui.Text("Countdown", card, "", 96f, accentColor);
+        countdown.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.4f), new Vector2(300f, 140f));
+
+        if (sponsoredBreak.Kind == SponsoredBreakKind.Interstitial)
+        {
+            skip = Ui.Button("Skip", card, "Skip", accentColor, new Vector2(300f, 96f));
+            skip.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.14f), new Vector2(300f, 96f));
+            skip.OnClick.AddListener(() => sponsoredBreak.Skip());
+            skip.Interactable = sponsoredBreak.CanSkip;
+        }
+        else
+        {
+            var close = Ui.Button("Close", card, "Close (no reward)", new Color(0.55f, 0.25f, 0.3f), new Vector2(420f, 96f));
+            close.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.14f), new Vector2(420f, 96f));
+            close.OnClick.AddListener(() => sponsoredBreak.Close());
+        }
+
+        Refresh(sponsoredBreak);
+    }
+
+    public void Refresh(SponsoredBreak sponsoredBreak)
+    {
+        // Only rewrite the label when the shown second changes, so a running break allocates nothing per frame.
+        var seconds = (int)MathF.Ceiling(sponsoredBreak.RemainingSeconds);
+        if (countdown is not null && seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            countdown.Text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        if (skip is not null)
+        {
+            skip.Interactable = sponsoredBreak.CanSkip;
+        }
+    }
+
+    public void Close()
+    {
+        countdown = null;
+        skip = null;
+        shownSeconds = -1;
+    }
+}

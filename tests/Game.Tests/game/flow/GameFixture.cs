@@ -1,0 +1,51 @@
+using Rollway.Engine.Core;
+using Rollway.Engine.Persistence;
+using Rollway.Engine.Tests;
+using Rollway.Game.Platform;
+
+namespace Rollway.Game.Tests.Flow;
+
+/// <summary>
+/// A fresh engine per test over a temporary data folder: settings opened there, the publishing service in memory
+/// with defaults and initialised, the network reported reachable.
+/// </summary>
+public abstract class GameFixture : EngineFixture
+{
+    protected GameFixture()
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "rollway-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        PersistentStores.Open(DataFolder);
+        PublisherSdk.ResetToDefaults();
+        Reachability.Override = static () => true;
+        Reachability.SimulateOffline = false;
+    }
+
+    protected string DataFolder { get; }
+
+    /// <summary>Boots a new engine over the same data folder, as a second run of the game.</summary>
+    protected EngineRuntime Restart()
+    {
+        Runtime.RaiseAppQuit();
+        PersistentStores.FlushIfDirty();
+        var runtime = EngineRuntime.Boot(new EngineOptions { RethrowExceptions = true });
+        PersistentStores.Open(DataFolder);
+        Reachability.Override = static () => true;
+        return runtime;
+    }
+
+    public override void Dispose()
+    {
+        PublisherSdk.ResetToDefaults();
+        Reachability.Override = null;
+        EngineRuntime.CurrentOrNull?.Dispose();
+        base.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
