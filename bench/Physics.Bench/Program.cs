@@ -127,14 +127,17 @@ internal static class Scenario
             Console.WriteLine($"  steps {SettledFrom}-{SettledTo} (settled cup, riders moving): median {Median(settledMs):F3} ms;"
                 + $" allocated per step: ours {settledOurBytes / (double)m:F1} B, Jitter {settledJitterBytes / (double)m:F1} B");
             Console.WriteLine($"  trigger events delivered: {TriggerCounter.Enters} enters, {TriggerCounter.Stays} stays, {TriggerCounter.Exits} exits");
-            MeasureQueries();
         }
+
+        // The warm-up run queries too, so the printed figure is the steady state (the first calls set up Jitter's
+        // shared query stack).
+        MeasureQueries(print);
 
         runtime.Dispose();
     }
 
     /// <summary>Queries must not allocate: a thousand of each into the settled cup.</summary>
-    private static void MeasureQueries()
+    private static void MeasureQueries(bool print)
     {
         var hits = new RaycastHit[10];
         var found = new Collider[16];
@@ -152,7 +155,10 @@ internal static class Scenario
 
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"  1000 x (raycast + sphere cast + overlap sphere): {ms:F2} ms, {bytes} bytes allocated, {n} hits");
+        if (print)
+        {
+            Console.WriteLine($"  1000 x (raycast + sphere cast + overlap sphere): {ms:F2} ms, {bytes} bytes allocated, {n} hits");
+        }
     }
 
     private static double Median(List<double> xs) => Percentile(xs, 0.5);

@@ -11,8 +11,8 @@ namespace Rollway.Engine.Core;
 /// <list type="number">
 /// <item><see cref="OnCreate"/>: once, when the object is first active in the hierarchy (inside
 /// <c>Instantiate</c>, <c>AddComponent</c> or <c>SetActive(true)</c>), for every component of the activated batch
-/// before any <see cref="OnEnable"/> of that batch, so siblings can find each other. Runs for disabled components
-/// too. Templates never get any callback.</item>
+/// before any <see cref="OnEnable"/> of that batch, so siblings can find each other; within the batch, lower
+/// execution order first, then hierarchy order. Runs for disabled components too. Templates never get any callback.</item>
 /// <item><see cref="OnEnable"/>: each time the component becomes enabled on an active object.</item>
 /// <item><see cref="OnStart"/>: once, in the next start sweep at the top of a frame, before the first
 /// <see cref="OnUpdate"/>, <see cref="OnFixedStep"/> or <see cref="OnLateUpdate"/> of the component.</item>

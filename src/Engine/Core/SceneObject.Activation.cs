@@ -56,6 +56,9 @@ public sealed partial class SceneObject
     /// <summary>Set once the end-of-frame flush has removed the object; nothing more happens to it.</summary>
     internal bool IsDestroyedFlushed { get; set; }
 
+    /// <summary>Destroyed, but still in its scene until the end-of-frame flush.</summary>
+    public bool IsPendingDestroy => IsDestroyed && !IsDestroyedFlushed;
+
     /// <summary>
     /// Recomputes active-in-hierarchy for this subtree and runs callbacks: on activation, creation callbacks for the
     /// whole batch (parents first), then enable callbacks; on deactivation, disable callbacks and routines stop.
@@ -80,41 +83,71 @@ public sealed partial class SceneObject
         }
     }
 
+    private static readonly List<Component> creationBatch = [];
+
     private void Activate()
     {
         var start = activationBatch.Count;
         CollectActivated(this);
         var end = activationBatch.Count;
-        var runtime = EngineRuntime.Current;
-        var lifecycle = runtime.Lifecycle;
+        var firstComponent = creationBatch.Count;
+        for (var i = start; i < end; i++)
+        {
+            var o = activationBatch[i];
+            for (var k = 0; k < o.components.Count; k++)
+            {
+                creationBatch.Add(o.components[k]);
+            }
+        }
+
+        var lastComponent = creationBatch.Count;
+        SortByExecutionOrder(firstComponent, lastComponent);
+        var lifecycle = EngineRuntime.Current.Lifecycle;
         try
         {
-            for (var i = start; i < end; i++)
+            for (var i = firstComponent; i < lastComponent; i++)
             {
-                var o = activationBatch[i];
-                for (var k = 0; k < o.components.Count && o.ActiveInHierarchy; k++)
+                var c = creationBatch[i];
+                if (c.SceneObject.ActiveInHierarchy)
                 {
-                    lifecycle.Create(o.components[k]);
+                    lifecycle.Create(c);
                 }
             }
 
-            for (var i = start; i < end; i++)
+            for (var i = firstComponent; i < lastComponent; i++)
             {
-                var o = activationBatch[i];
-                for (var k = 0; k < o.components.Count && o.ActiveInHierarchy; k++)
+                var c = creationBatch[i];
+                if (c.Enabled && !c.IsLive && c.SceneObject.ActiveInHierarchy && !c.SceneObject.IsDestroyedFlushed)
                 {
-                    var c = o.components[k];
-                    if (c.Enabled && !c.IsLive)
-                    {
-                        lifecycle.Create(c);
-                        lifecycle.Enable(c);
-                    }
+                    lifecycle.Create(c);
+                    lifecycle.Enable(c);
                 }
             }
         }
         finally
         {
+            creationBatch.RemoveRange(firstComponent, lastComponent - firstComponent);
             activationBatch.RemoveRange(start, end - start);
+        }
+    }
+
+    /// <summary>
+    /// Orders a batch's creation and enable callbacks by execution order, keeping hierarchy order among equals
+    /// (an insertion sort: stable, and batches are almost always all default order).
+    /// </summary>
+    private static void SortByExecutionOrder(int from, int to)
+    {
+        for (var i = from + 1; i < to; i++)
+        {
+            var c = creationBatch[i];
+            var j = i - 1;
+            while (j >= from && creationBatch[j].Traits.Order > c.Traits.Order)
+            {
+                creationBatch[j + 1] = creationBatch[j];
+                j--;
+            }
+
+            creationBatch[j + 1] = c;
         }
     }
 

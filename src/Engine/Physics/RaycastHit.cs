@@ -18,7 +18,7 @@ public readonly struct RaycastHit
     /// <summary>The point on the surface that was hit, in world space.</summary>
     public Vector3 Point { get; }
 
-    /// <summary>The surface normal at <see cref="Point"/>, pointing back towards the caster.</summary>
+    /// <summary>The surface normal at <see cref="Point"/>, pointing back towards the caster; zero for a ray that starts inside.</summary>
     public Vector3 Normal { get; }
 
     /// <summary>How far the ray (or the sphere's centre) travelled before the hit; 0 when it started inside.</summary>

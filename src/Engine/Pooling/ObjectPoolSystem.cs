@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rollway.Engine.Core;
-using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Timing;
 using Rollway.Engine.Tweening;
 
@@ -16,10 +15,10 @@ namespace Rollway.Engine.Pooling;
 /// preloaded into, so that destroying that parent throws them away with it. When a container is destroyed (by
 /// <see cref="DestroyAll"/> or with its scene), its pool is forgotten: its instances are never handed out again, the
 /// next spawn of the template makes a fresh container, and returning a forgotten instance destroys it.
-/// Returning an instance kills (without completing) the tweens that target its root object or the root's
+/// Returning an instance kills (without completing) the tweens that target its root object, transform or
 /// components; tweens on its children stop in the next tween phase because they find them inactive.
 /// </remarks>
-public sealed class ObjectPoolSystem : IEngineSystem
+public sealed partial class ObjectPoolSystem : IEngineSystem
 {
     /// <summary>Order inside the after-routines phase: before the tween system.</summary>
     public const int Order = -10;
@@ -219,108 +218,4 @@ public sealed class ObjectPoolSystem : IEngineSystem
         return o;
     }
 
-    private TemplatePool PoolFor(SceneObject template)
-    {
-        if (pools.TryGetValue(template.InstanceId, out var pool))
-        {
-            if (IsUsable(pool))
-            {
-                return pool;
-            }
-
-            Discard(pool);
-        }
-
-        if (!EngineObject.Exists(template))
-        {
-            Log.Error($"Pool asked for destroyed template {template.Name}");
-        }
-
-        var container = new SceneObject(template.Name + "Container");
-        container.SetActive(false);
-        pool = new TemplatePool(template, container);
-        pools[template.InstanceId] = pool;
-        return pool;
-    }
-
-    private static bool IsUsable(TemplatePool pool) => !pool.Discarded && EngineObject.Exists(pool.Container);
-
-    private PooledInstance Create(TemplatePool pool)
-    {
-        // Cloned under the inactive container, so no callback runs until the first spawn activates it.
-        var o = EngineObject.Instantiate(pool.Template, pool.Container.Transform);
-        o.SetActive(false);
-        var entry = new PooledInstance(o, pool);
-        pool.All.Add(entry);
-        instances[o.InstanceId] = entry;
-        return entry;
-    }
-
-    private PooledInstance? TakeFree(TemplatePool pool)
-    {
-        while (pool.Free.Count > 0)
-        {
-            var entry = pool.Free.Pop();
-            if (!entry.Spawned && EngineObject.Exists(entry.Instance))
-            {
-                return entry;
-            }
-
-            if (!EngineObject.Exists(entry.Instance))
-            {
-                Forget(entry);
-            }
-        }
-
-        return null;
-    }
-
-    private void Forget(PooledInstance entry)
-    {
-        instances.Remove(entry.Instance.InstanceId);
-        entry.Spawned = false;
-        entry.Pool.All.Remove(entry);
-    }
-
-    private void Discard(TemplatePool pool)
-    {
-        pool.Discarded = true;
-        foreach (var entry in pool.All)
-        {
-            instances.Remove(entry.Instance.InstanceId);
-        }
-
-        pool.All.Clear();
-        pool.Free.Clear();
-        if (pools.TryGetValue(pool.Template.InstanceId, out var current) && current == pool)
-        {
-            pools.Remove(pool.Template.InstanceId);
-        }
-    }
-
-    private void Notify(SceneObject o, bool spawned)
-    {
-        // A handler may spawn or return other pooled objects, so each call works on its own slice of the buffer.
-        var start = notifyBuffer.Count;
-        o.GetComponentsInChildren(notifyBuffer, includeInactive: true);
-        var end = notifyBuffer.Count;
-        try
-        {
-            for (var i = start; i < end; i++)
-            {
-                if (spawned)
-                {
-                    notifyBuffer[i].OnSpawn();
-                }
-                else
-                {
-                    notifyBuffer[i].OnDespawn();
-                }
-            }
-        }
-        finally
-        {
-            notifyBuffer.RemoveRange(start, end - start);
-        }
-    }
 }

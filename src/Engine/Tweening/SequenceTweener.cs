@@ -9,7 +9,8 @@ namespace Rollway.Engine.Tweening;
 /// </summary>
 /// <remarks>
 /// Children begin (read their start values) when the timeline reaches them. A restart loop rewinds the children to
-/// their start values. A yoyo sequence plays its children backwards without firing their callbacks again.
+/// their start values. A yoyo sequence plays its children backwards; its own callbacks fire on the first forward
+/// leg only, a child's completion each time the timeline reaches that child's end going forwards.
 /// </remarks>
 internal sealed class SequenceTweener : Tweener
 {

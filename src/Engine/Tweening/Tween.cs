@@ -86,7 +86,8 @@ public static partial class Tween
     }
 
     /// <summary>
-    /// Kills every tween whose target is <paramref name="target"/> (or, for a scene object, one of its components);
+    /// Kills every standalone tween whose target is <paramref name="target"/> or anything on the same scene object
+    /// (the object, its transform, its components); sequences match only through their own target;
     /// with <paramref name="complete"/> each first jumps to its end and fires its completion. Returns how many.
     /// </summary>
     public static int Kill(EngineObject target, bool complete = false) => Current.Kill(target, complete);

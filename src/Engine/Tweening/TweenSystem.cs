@@ -13,7 +13,7 @@ namespace Rollway.Engine.Tweening;
 /// Killed tweens leave the list at the end of the pass and go back to the pool; nothing here allocates once the
 /// lists and pools have grown to the game's working size.
 /// </remarks>
-public sealed class TweenSystem : IEngineSystem
+public sealed partial class TweenSystem : IEngineSystem
 {
     /// <summary>Order inside the after-routines phase; pool delayed despawns run just before.</summary>
     public const int Order = 0;
@@ -21,11 +21,6 @@ public sealed class TweenSystem : IEngineSystem
     private readonly EngineRuntime runtime;
     private readonly List<Tweener> active = new(256);
     private readonly Dictionary<Type, Stack<Tweener>> pools = [];
-    private readonly List<EventTimer> timers = [];
-
-    // How many tweens target each scene object, so a pool return (or a kill by target) on an object nothing
-    // animates costs one lookup instead of a scan of every tween.
-    private readonly Dictionary<SceneObject, int> targetCounts = [];
     private int nextShakeSeed = 1;
 
     public TweenSystem(EngineRuntime runtime)
@@ -126,136 +121,6 @@ public sealed class TweenSystem : IEngineSystem
     }
 
     internal int NextShakeSeed() => nextShakeSeed++;
-
-    /// <summary>Kills (optionally completing first) every standalone tween whose target matches.</summary>
-    internal int Kill(EngineObject target, bool complete)
-    {
-        if (!MayTarget(target))
-        {
-            return 0;
-        }
-
-        var n = 0;
-        var count = active.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = active[i];
-            if (!t.Killed && !t.InSequence && t.Matches(target))
-            {
-                t.Kill(complete);
-                n++;
-            }
-        }
-
-        return n;
-    }
-
-    internal int KillAll(bool complete)
-    {
-        var n = 0;
-        var count = active.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = active[i];
-            if (!t.Killed && !t.InSequence)
-            {
-                t.Kill(complete);
-                n++;
-            }
-        }
-
-        return n;
-    }
-
-    internal bool IsTweening(EngineObject target)
-    {
-        if (!MayTarget(target))
-        {
-            return false;
-        }
-
-        for (var i = 0; i < active.Count; i++)
-        {
-            var t = active[i];
-            if (!t.Killed && !t.InSequence && t.Playing && t.Matches(target))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    internal void HoldTarget(SceneObject o) =>
-        targetCounts[o] = targetCounts.TryGetValue(o, out var n) ? n + 1 : 1;
-
-    internal void ReleaseTarget(SceneObject o)
-    {
-        if (targetCounts.TryGetValue(o, out var n))
-        {
-            if (n <= 1)
-            {
-                targetCounts.Remove(o);
-            }
-            else
-            {
-                targetCounts[o] = n - 1;
-            }
-        }
-    }
-
-    internal void AddTimer(EventTimer timer)
-    {
-        if (!timers.Contains(timer))
-        {
-            timers.Add(timer);
-        }
-    }
-
-    private bool MayTarget(EngineObject target)
-    {
-        var o = target switch
-        {
-            SceneObject so => so,
-            Component c => c.SceneObject,
-            _ => null,
-        };
-        return o is null || targetCounts.ContainsKey(o);
-    }
-
-    private void RunTimers(float dt, float unscaled)
-    {
-        var count = timers.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var timer = timers[i];
-            if (!timer.IsRunning)
-            {
-                continue;
-            }
-
-            try
-            {
-                timer.Advance(timer.UnscaledTime ? unscaled : dt);
-            }
-            catch (Exception e)
-            {
-                runtime.ReportException(e, "event timer handler");
-            }
-        }
-
-        // Stopped timers leave the list; a restart adds them back.
-        var w = 0;
-        for (var i = 0; i < timers.Count; i++)
-        {
-            if (timers[i].IsRunning)
-            {
-                timers[w++] = timers[i];
-            }
-        }
-
-        timers.RemoveRange(w, timers.Count - w);
-    }
 
     private void Compact()
     {

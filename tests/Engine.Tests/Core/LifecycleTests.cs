@@ -117,6 +117,20 @@ public class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void ExecutionOrder_AlsoOrdersCreationAcrossTheActivatedBatch()
+    {
+        var template = SceneObject.CreateTemplate("level");
+        template.AddComponent(new Recorder { Label = "root" });
+        var child = SceneObject.Create("updater", template.Transform);
+        child.AddComponent(new EarlyRecorder { Label = "early" });
+        J.Clear();
+
+        EngineObject.Instantiate(template);
+
+        Assert.Equal(["early:Create", "root:Create", "early:Enable", "root:Enable"], J);
+    }
+
+    [Fact]
     public void ComponentAddedDuringUpdate_StartsNextFrame_NotSameFrame()
     {
         var o = new SceneObject("a");

@@ -201,4 +201,61 @@ public class RigidBodyTests : PhysicsFixture
         // The wall's face ends at x = 3.5; the ball stays ahead of it.
         Assert.True(ball.Transform.Position.X > 3.5f, $"ball at {ball.Transform.Position}");
     }
+
+    [Fact]
+    public void ReactivatedPhysicalBall_MovesWithItsBodyAgain()
+    {
+        Box("road", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
+        var ball = Ball("ball", new Vector3(0, 3, 0));
+        ball.SetActive(false);
+        ball.SetActive(true);
+
+        Steps(60);
+
+        Assert.Same(ball.GetComponent<RigidBody>(), ball.GetComponent<SphereCollider>()!.AttachedRigidBody);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void ChangingLayer_AtRunTime_DropsARestingBallThroughTheRoad()
+    {
+        Layers.SetInteract(0, 5, false);
+        Box("road", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
+        var ball = Ball("ball", new Vector3(0, 1, 0));
+        Steps(40);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+
+        ball.Layer = 5;
+        Steps(20);
+
+        Assert.True(ball.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void SameScene_SteppedTwice_GivesIdenticalPositions()
+    {
+        static Vector3[] Run()
+        {
+            Rollway.Engine.Physics.Physics.Gravity = GameGravity;
+            Box("road", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
+            var balls = new List<SceneObject>();
+            for (var i = 0; i < 12; i++)
+            {
+                balls.Add(Ball("b" + i, new Vector3(i % 3 * 0.7f, 2 + i * 0.6f, i % 2 * 0.3f)));
+            }
+
+            for (var i = 0; i < 80; i++)
+            {
+                EngineRuntime.Current.Frame(Timing.Time.FixedDeltaTime);
+            }
+
+            return balls.Select(b => b.Transform.Position).ToArray();
+        }
+
+        var first = Run();
+        EngineRuntime.Boot(new EngineOptions { RethrowExceptions = true });
+        var second = Run();
+
+        Assert.Equal(first, second);
+    }
 }

@@ -109,8 +109,17 @@ public static class LatticeTemplates
         counter.AmountText = text;
 
         var boost = SceneObject.Create("BoostFx", root.Transform);
-        boost.SetActive(false);
-        controller.m_boostFx = boost;
+        boost.Transform.LocalPosition = new Vector3(0f, 2f, 12f);
+        var fx = boost.AddComponent<ParticleSystem>();
+        fx.Looping = true;
+        fx.PlayOnEnable = false;
+        fx.RateOverTime = 40f;
+        fx.StartLifetime = new FloatRange(0.3f);
+        fx.StartSpeed = new FloatRange(20f);
+        fx.StartSize = new FloatRange(0.08f);
+        fx.ShapeRadius = 8f;
+        fx.ConeAngle = 15f;
+        controller.m_boostFx = fx;
 
         var (rig, vcam) = AddCameraRig(levelRoot, position);
         cameraController.CameraParent = rig;

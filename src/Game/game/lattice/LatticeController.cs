@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
+using Rollway.Engine.Rendering;
 using Rollway.Engine.Timing;
 
 namespace Rollway.Game.Lattice;
@@ -48,7 +49,7 @@ public sealed class LatticeController : Behaviour
     public float RoadWidth = 22f;
 
     /// <summary>Optional boost effect (speed lines).</summary>
-    public SceneObject? m_boostFx;
+    public ParticleSystem? m_boostFx;
 
     /// <summary>The follow camera whose shake gain follows the boost.</summary>
     public VirtualCamera? vCam;
@@ -130,7 +131,7 @@ public sealed class LatticeController : Behaviour
         targetSpeed = Mathx.Lerp(targetSpeed, boost, lerp);
         if (_playfx && m_boostFx is { } fx)
         {
-            fx.SetActive(true);
+            fx.Play();
             if (vCam is { } cam)
             {
                 cam.Noise.AmplitudeGain = 2f;
@@ -147,7 +148,7 @@ public sealed class LatticeController : Behaviour
                 cam.Noise.AmplitudeGain = 0f;
             }
 
-            fx.SetActive(false);
+            fx.Stop();
         }
     }
 

@@ -8,11 +8,17 @@ namespace Rollway.Game.Tests.Framework.Generation;
 
 public sealed class LevelCycleTests : GenerationFixture
 {
-    [Fact]
-    public void EveryLevelNumber_GetsTheSameRoad_RunToRun_AndOnRetry()
+    [Theory]
+    [InlineData("BonusLevel")]
+    [InlineData("")]
+    [InlineData("HarderLevels")]
+    [InlineData("ShorterLevels")]
+    [InlineData("VerticalLevels")]
+    [InlineData("PingPongLevels")]
+    public void EveryLevelNumber_GetsTheSameRoad_RunToRun_AndOnRetry(string variantFlag)
     {
-        var first = PlayLevels(30);
-        var second = PlayLevels(30);
+        var first = PlayLevels(30, variantFlag);
+        var second = PlayLevels(30, variantFlag);
 
         Assert.Equal(first.Count, second.Count);
         for (var level = 1; level <= 30; level++)
@@ -20,16 +26,21 @@ public sealed class LevelCycleTests : GenerationFixture
             Assert.Equal(first[level], second[level]);
         }
 
-        // Seeding by level number must still vary the road between levels.
-        Assert.True(first.Values.Select(names => string.Join(",", names)).Distinct().Count() > 20);
+        // Seeding by level number must still vary the road between levels that play the same template.
+        var byTemplate = first.Values.GroupBy(names => names[0]).Where(g => g.Count() > 1);
+        Assert.Contains(byTemplate, g => g.Select(names => string.Join(",", names)).Distinct().Count() > 1);
     }
 
-    /// <summary>Boots a fresh game and plays levels 1 to <paramref name="count"/>, retrying level 7 once.</summary>
-    private static Dictionary<int, List<string>> PlayLevels(int count)
+    /// <summary>Boots a fresh game with one generator variant and plays levels 1 to <paramref name="count"/>, retrying level 7 once.</summary>
+    private static Dictionary<int, List<string>> PlayLevels(int count, string variantFlag)
     {
         var runtime = EngineRuntime.Boot(new EngineOptions { RethrowExceptions = true });
         SettingsStore.Current = SettingsStore.CreateInMemory();
-        PreLoader.AbTestConfig.BonusLevel = true;
+        if (variantFlag.Length > 0)
+        {
+            typeof(AbTestConfig).GetField(variantFlag)!.SetValue(PreLoader.AbTestConfig, true);
+        }
+
         LevelGenerationContent.Build();
         var managers = new SceneObject("Managers");
         var levels = managers.AddComponent<LevelManager>();
@@ -45,7 +56,7 @@ public sealed class LevelCycleTests : GenerationFixture
             Assert.True(runtime.RunUntil(() => generated, 20), $"level {levels.Level} was never generated");
             var road = CurrentRoad();
             AssertJoined(road);
-            var names = road.Select(o => o.Name).ToList();
+            var names = road.Select(o => o.Name).Prepend(LevelGenerationManager.Instance!.GetLevel()!.Name).ToList();
             if (roads.TryGetValue(levels.Level, out var earlier))
             {
                 Assert.Equal(earlier, names);

@@ -1,0 +1,113 @@
+using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
+
+namespace Rollway.Engine.Pooling;
+
+/// <summary>Bookkeeping: finding or making a template's pool, creating, taking and forgetting instances, notifying.</summary>
+public sealed partial class ObjectPoolSystem
+{
+    private TemplatePool PoolFor(SceneObject template)
+    {
+        if (pools.TryGetValue(template.InstanceId, out var pool))
+        {
+            if (IsUsable(pool))
+            {
+                return pool;
+            }
+
+            Discard(pool);
+        }
+
+        if (!EngineObject.Exists(template))
+        {
+            Log.Error($"Pool asked for destroyed template {template.Name}");
+        }
+
+        var container = new SceneObject(template.Name + "Container");
+        container.SetActive(false);
+        pool = new TemplatePool(template, container);
+        pools[template.InstanceId] = pool;
+        return pool;
+    }
+
+    private static bool IsUsable(TemplatePool pool) => !pool.Discarded && EngineObject.Exists(pool.Container);
+
+    private PooledInstance Create(TemplatePool pool)
+    {
+        // Cloned under the inactive container, so no callback runs until the first spawn activates it.
+        var o = EngineObject.Instantiate(pool.Template, pool.Container.Transform);
+        o.SetActive(false);
+        var entry = new PooledInstance(o, pool);
+        pool.All.Add(entry);
+        instances[o.InstanceId] = entry;
+        return entry;
+    }
+
+    private PooledInstance? TakeFree(TemplatePool pool)
+    {
+        while (pool.Free.Count > 0)
+        {
+            var entry = pool.Free.Pop();
+            if (!entry.Spawned && EngineObject.Exists(entry.Instance))
+            {
+                return entry;
+            }
+
+            if (!EngineObject.Exists(entry.Instance))
+            {
+                Forget(entry);
+            }
+        }
+
+        return null;
+    }
+
+    private void Forget(PooledInstance entry)
+    {
+        instances.Remove(entry.Instance.InstanceId);
+        entry.Spawned = false;
+        entry.Pool.All.Remove(entry);
+    }
+
+    private void Discard(TemplatePool pool)
+    {
+        pool.Discarded = true;
+        foreach (var entry in pool.All)
+        {
+            instances.Remove(entry.Instance.InstanceId);
+        }
+
+        pool.All.Clear();
+        pool.Free.Clear();
+        if (pools.TryGetValue(pool.Template.InstanceId, out var current) && current == pool)
+        {
+            pools.Remove(pool.Template.InstanceId);
+        }
+    }
+
+    private void Notify(SceneObject o, bool spawned)
+    {
+        // A handler may spawn or return other pooled objects, so each call works on its own slice of the buffer.
+        var start = notifyBuffer.Count;
+        o.GetComponentsInChildren(notifyBuffer, includeInactive: true);
+        var end = notifyBuffer.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
+            {
+                if (spawned)
+                {
+                    notifyBuffer[i].OnSpawn();
+                }
+                else
+                {
+                    notifyBuffer[i].OnDespawn();
+                }
+            }
+        }
+        finally
+        {
+            notifyBuffer.RemoveRange(start, end - start);
+        }
+    }
+}
