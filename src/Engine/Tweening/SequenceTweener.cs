@@ -80,16 +80,19 @@ internal sealed class SequenceTweener : Tweener
         for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (local < e.Start)
-            {
-                continue;
-            }
-
             if (e.Child is { } child)
             {
-                child.DriveTo(local - e.Start);
+                if (local >= e.Start)
+                {
+                    child.DriveTo(local - e.Start);
+                }
+                else if (child.Started && child.Position > 0f)
+                {
+                    // Going back past a child's slot leaves it exactly at its start.
+                    child.DriveTo(child.Delay);
+                }
             }
-            else if (!e.Fired)
+            else if (local >= e.Start && !e.Fired)
             {
                 e.Fired = true;
                 entries[i] = e;

@@ -4,6 +4,7 @@ using Rollway.Engine.Core;
 namespace Rollway.Engine.Tweening;
 
 /// <summary>Transform helpers. Each targets the transform and is killed silently once its object is inactive or destroyed.</summary>
+/// <remarks>Punches and shakes run on a linear clock unless given an ease: their swing is built into the shape.</remarks>
 public static partial class Tween
 {
     public static TweenHandle Move(Transform transform, Vector3 endPosition, float duration) =>

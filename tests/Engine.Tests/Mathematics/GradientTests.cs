@@ -77,7 +77,7 @@ public sealed class GradientTests
     [Fact]
     public void SixKeyBlendTimes_AreHitExactly()
     {
-        // Part 8.1 builds six colour keys at 0, 2/6, 3/6, 4/6, 5/6 and 1.
+        // Skins build six colour keys at 0, 2/6, 3/6, 4/6, 5/6 and 1.
         var times = new[] { 0f, 2f / 6, 3f / 6, 4f / 6, 5f / 6, 1f };
         var colors = times.Select(t => new Color(t, 1f - t, 0.5f)).ToArray();
         var gradient = new Gradient(

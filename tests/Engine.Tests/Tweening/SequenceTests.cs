@@ -80,4 +80,21 @@ public class SequenceTests : EngineFixture
         Assert.Equal(103, loops);
         Assert.Equal(1f, x);
     }
+
+    [Fact]
+    public void YoyoSequence_PlaysItsChildrenBackToTheirStart()
+    {
+        float a = 0f, b = 0f;
+        Tween.Sequence()
+            .Append(Tween.To(() => a, v => a = v, 1f, 0.1f).SetEase(Ease.Linear))
+            .Append(Tween.To(() => b, v => b = v, 1f, 0.1f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+        Frames(12);
+        Assert.Equal((1f, 1f), (a, b));
+        Frames(3);
+        Assert.Equal(1f, a);
+        Assert.Equal(0.5f, b, 2);
+        Frames(15);
+        Assert.Equal((0f, 0f), (a, b));
+    }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
+using Rollway.Engine.Tweening;
 
 namespace Rollway.Game.Lattice;
 
@@ -82,23 +83,14 @@ public sealed partial class ColumnBehaviour
         {
             if (AddBall(0f) is { } ball)
             {
-                ball.StartRoutine(ScaleUp(ball.Transform, 0.2f));
+                var t = ball.Transform;
+                var rest = t.LocalScale;
+                t.LocalScale = Vector3.Zero;
+                Tween.Scale(t, rest, 0.2f).SetTarget(t, killWhenInactive: true);
             }
 
             UpdateColors();
             yield return Wait.Seconds(0.02f);
-        }
-    }
-
-    private static IEnumerator ScaleUp(Transform t, float duration)
-    {
-        var elapsed = 0f;
-        t.LocalScale = Vector3.Zero;
-        while (elapsed < duration)
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            t.LocalScale = new Vector3(Math.Min(1f, elapsed / duration));
         }
     }
 

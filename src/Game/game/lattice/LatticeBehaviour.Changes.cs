@@ -4,6 +4,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
+using Rollway.Engine.Tweening;
 
 namespace Rollway.Game.Lattice;
 
@@ -194,7 +195,7 @@ public sealed partial class LatticeBehaviour
 
         if (column is { Balls.Count: > 0 })
         {
-            StartRoutine(SwellingWave(column));
+            SwellingWave(column);
         }
 
         UpdateColors();
@@ -219,16 +220,18 @@ public sealed partial class LatticeBehaviour
         return (best, count);
     }
 
-    private static IEnumerator SwellingWave(ColumnBehaviour column)
+    // A swelling runs down the column: each ball doubles in 0.1 s, one after the other, and shrinks back 0.11 s behind.
+    private static void SwellingWave(ColumnBehaviour column)
     {
         var balls = column.Balls;
         var rest = balls[^1].Transform.LocalScale;
+        var grow = Tween.Sequence();
+        var shrink = Tween.Sequence().AppendInterval(0.11f);
         for (var i = 0; i < balls.Count; i++)
         {
             var t = balls[i].Transform;
-            t.LocalScale = rest * 2f;
-            yield return Wait.Seconds(0.1f);
-            t.LocalScale = rest;
+            grow.Append(Tween.Scale(t, rest * 2f, 0.1f));
+            shrink.Append(Tween.Scale(t, rest, 0.1f));
         }
     }
 
