@@ -4,8 +4,9 @@ using EngineMaterial = Rollway.Engine.Rendering.Material;
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>Instances of one mesh with one material, gathered for one instanced draw. Reused frame after frame.</summary>
-internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material)
+internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material) : IDisposable
 {
+    private readonly List<MergedMesh> merged = [];
     private Matrix4x4[] transforms = new Matrix4x4[16];
 
     public GpuMesh Mesh { get; } = mesh;
@@ -31,4 +32,25 @@ internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material)
     }
 
     public void Clear() => Count = 0;
+
+    /// <summary>The merged buffers needed for the current count, created as the batch grows.</summary>
+    public List<MergedMesh> MergedBuffers(int needed)
+    {
+        while (merged.Count < needed)
+        {
+            merged.Add(new MergedMesh(Mesh.Geometry));
+        }
+
+        return merged;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in merged)
+        {
+            m.Dispose();
+        }
+
+        merged.Clear();
+    }
 }

@@ -7,14 +7,21 @@ namespace Rollway.Desktop.Rendering;
 /// <summary>Triangles uploaded to the GPU, with the bounding sphere used for culling.</summary>
 internal sealed class GpuMesh : IDisposable
 {
-    public GpuMesh(Raylib_cs.Mesh mesh, Vector3 centre, float radius)
+    public GpuMesh(Raylib_cs.Mesh mesh, MeshGeometry geometry, Vector3 centre, float radius)
     {
         Mesh = mesh;
+        Geometry = geometry;
         Centre = centre;
         Radius = radius;
     }
 
     public Raylib_cs.Mesh Mesh { get; }
+
+    /// <summary>The CPU copy, for merging many small copies into one buffer.</summary>
+    public MeshGeometry Geometry { get; }
+
+    /// <summary>Small enough that merging copies on the CPU beats instancing.</summary>
+    public bool Mergeable => Geometry.Positions.Length <= 512;
 
     public Vector3 Centre { get; }
 
@@ -59,7 +66,7 @@ internal sealed class GpuMesh : IDisposable
         Raylib.UploadMesh(ref m, false);
         var centre = g.Bounds.Center;
         var radius = g.Bounds.Extents.Length();
-        return new GpuMesh(m, centre, radius);
+        return new GpuMesh(m, g, centre, radius);
     }
 
     public void Dispose() => Raylib.UnloadMesh(Mesh);

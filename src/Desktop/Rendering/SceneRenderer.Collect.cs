@@ -177,7 +177,10 @@ public sealed partial class SceneRenderer
 
         foreach (var key in staleKeys)
         {
-            batches.Remove(key);
+            if (batches.Remove(key, out var b))
+            {
+                b.Dispose();
+            }
         }
     }
 

@@ -41,6 +41,12 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Renderers drawn last frame after culling.</summary>
     public int DrawnRenderers { get; private set; }
 
+    /// <summary>Batches at least this big of small meshes are merged on the CPU instead of instanced.</summary>
+    public const int MergeThreshold = 8;
+
+    /// <summary>Merges big batches of small meshes into one buffer (see <see cref="MergedMesh"/>). On by default.</summary>
+    public bool UseMerging { get; set; } = true;
+
     /// <summary>Draws far spheres with fewer segments. On by default.</summary>
     public bool UseLevelOfDetail { get; set; } = true;
 
@@ -79,6 +85,12 @@ public sealed partial class SceneRenderer : IDisposable
     {
         particles.Dispose();
         labels.Dispose();
+        foreach (var b in batches.Values)
+        {
+            b.Dispose();
+        }
+
+        shadows.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
@@ -161,6 +173,20 @@ public sealed partial class SceneRenderer : IDisposable
         var m = batch.Material;
         var specular = m.HasProperty(specularId) ? m.GetFloat(specularId) : 0.25f;
         shader.SetSurface(ColorConvert.ToVector4(m.Color), ColorConvert.ToVector4(m.EmissionColor), specular);
+        if (UseMerging && batch.Count >= MergeThreshold && batch.Mesh.Mergeable)
+        {
+            var identity = Matrix4x4.Identity;
+            var perBuffer = batch.MergedBuffers(1)[0].Capacity;
+            var buffers = batch.MergedBuffers((batch.Count + perBuffer - 1) / perBuffer);
+            for (int first = 0, b = 0; first < batch.Count; first += perBuffer, b++)
+            {
+                buffers[b].Draw(batch.Transforms, first, Math.Min(perBuffer, batch.Count - first), shader.Material, &identity);
+                DrawCalls++;
+            }
+
+            return;
+        }
+
         fixed (Matrix4x4* p = batch.Transforms)
         {
             Raylib.DrawMeshInstanced(batch.Mesh.Mesh, shader.Material, p, batch.Count);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rollway.Engine.Core;
-using Rollway.Engine.Physics;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Lattice;
@@ -22,15 +21,8 @@ public static class LatticePhysics
     /// <summary>World gravity; jump areas change it for every body, the first feedback landing restores it.</summary>
     public static Vector3 Gravity
     {
-        get => PhysicsWorld.Current is not null ? Physics.Gravity : PhysicsSettings.Gravity;
-        set
-        {
-            PhysicsSettings.Gravity = value;
-            if (PhysicsWorld.Current is not null)
-            {
-                Physics.Gravity = value;
-            }
-        }
+        get => PhysicsSettings.Gravity;
+        set => PhysicsSettings.Gravity = value;
     }
 
     /// <summary>Where ground is found: the physics world unless a test or tool supplies its own.</summary>

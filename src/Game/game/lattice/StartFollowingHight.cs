@@ -1,7 +1,6 @@
 using Rollway.Engine.Core;
-using Rollway.Game.Lattice;
 
-namespace Zidavorodez.Core;
+namespace Rollway.Game.Lattice;
 
 /// <summary>When the lattice comes close, the camera starts following its height.</summary>
 public sealed class StartFollowingHight : Behaviour

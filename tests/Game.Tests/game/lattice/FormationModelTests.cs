@@ -169,4 +169,33 @@ public sealed class FormationModelTests : LatticeFixture
         Assert.Equal(3, lattice.Columns.Count);
         Assert.Equal(12, lattice.GetBallsCount());
     }
+
+    [Fact]
+    public void UpgradeVisual_AddsOneBallToTheSmallestColumn()
+    {
+        var lattice = BuildLattice(3, 4);
+        lattice.Columns[2].RemoveBalls(1);
+
+        lattice.ShowUpgradeVisual();
+        Frames(2);
+
+        Assert.Equal([4, 4, 4], lattice.Columns.Select(c => c.Balls.Count));
+    }
+
+    [Fact]
+    public void RemovingAnEmptyIncrementalColumn_TakesItOutAndDestroysIt()
+    {
+        LatticeServices.IncrementalLevel = () => 15;
+        var lattice = BuildLattice(1, 2);
+        var empty = lattice.Columns.Single(c => c.Balls.Count == 0);
+
+        // Three columns shrink at the back first (the full extra column), then at the front (the empty one).
+        Assert.Same(empty, lattice.Columns[0]);
+        lattice.AddColumns(-2);
+        Frames(1);
+
+        Assert.DoesNotContain(empty, lattice.Columns);
+        Assert.False(Rollway.Engine.Core.EngineObject.Exists(empty));
+        Assert.False(Rollway.Engine.Core.EngineObject.Exists(empty.Head));
+    }
 }
