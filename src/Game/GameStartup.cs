@@ -4,6 +4,7 @@ using Rollway.Engine.Persistence;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Scenes;
 using Rollway.Game.Content.Flow;
+using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
 using Rollway.Game.Platform;
 using Zidavorodez.Core;
@@ -57,6 +58,8 @@ public static class GameStartup
 
         var folder = DataPaths.DataFolder;
         PersistentStores.Open(folder);
+        GameLayers.Install();
+        DefaultBallSkin.Install();
         Rollway.Engine.Core.Platform.IsDevelopmentBuild = options.DevelopmentBuild;
         if (options.Seed is { } seed)
         {

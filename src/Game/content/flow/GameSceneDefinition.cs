@@ -1,10 +1,12 @@
 using System.Collections;
+using Rollway.Engine.Cameras;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Game.Audio;
 using Rollway.Game.Content.Sounds;
 using Rollway.Game.Flow;
+using Rollway.Game.Lattice;
 using Zidavorodez.Core;
 
 namespace Rollway.Game.Content.Flow;
@@ -40,6 +42,15 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
+        camera.FarClip = 600f;
+
+        // The level's follow camera drives the main camera through the brain.
+        cameraObject.AddComponent<CameraBrain>();
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<Light>();
+        sun.Transform.Rotation = Engine.Mathematics.Rotation.Euler(50f, -30f, 0f);
+        new SceneObject("Input").AddComponent<InputPanel>();
+        new SceneObject("InputManager").AddComponent<InputManager>();
         managers.AddComponent<CameraManager>().ActiveCamera = camera;
         managers.AddComponent<TargetManager>()._target = cameraObject.Transform;
         yield return null;

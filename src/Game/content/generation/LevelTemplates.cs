@@ -1,12 +1,14 @@
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
+using Rollway.Game.Lattice;
 using Zidavorodez.Core;
 
 namespace Rollway.Game.Content.Generation;
 
 /// <summary>
-/// Level templates built in code. Each root holds the level behaviour, a lattice placeholder, the road generator
+/// Level templates built in code. Each root holds the level behaviour, the lattice, the road generator
 /// (road-part manager, piece catalogue, start and amount modifiers, the two A/B updaters) and the "Road" object the
 /// pieces are cloned under, so a level's road lives and dies with the level.
 /// </summary>
@@ -24,7 +26,7 @@ public static class LevelTemplates
         // No direct child may be named like an interval marker: the level positioner would shift every later level.
         var root = SceneObject.CreateTemplate(name);
         root.AddComponent<LevelBehaviour>();
-        AddLatticePlaceholder(root);
+        AddLattice(root);
 
         var road = SceneObject.Create("Road", root.Transform);
         var roadGenerator = SceneObject.Create("RoadGenerator", root.Transform);
@@ -65,13 +67,14 @@ public static class LevelTemplates
         return root;
     }
 
-    /// <summary>The object the lattice goes on; the formation's components are added here once they exist.</summary>
-    public static SceneObject AddLatticePlaceholder(SceneObject root)
-    {
-        var lattice = SceneObject.Create("Lattice", root.Transform);
-        lattice.Transform.LocalPosition = LatticePosition;
-        return lattice;
-    }
+    /// <summary>The level's lattice with its companions and camera rig, waiting on the start object.</summary>
+    public static LatticeBehaviour AddLattice(SceneObject root) =>
+        LatticeTemplates.AddLattice(root.Transform, ColumnTemplate, LatticePosition);
+
+    // One column template serves every level, like the ball template it clones.
+    private static ColumnBehaviour ColumnTemplate => columnTemplate ??= LatticeTemplates.CreateColumnTemplate();
+
+    private static ColumnBehaviour? columnTemplate;
 
     private static void FillObstacleParts(ABTest_NewObstacles_LevelProviderUpdater updater)
     {
