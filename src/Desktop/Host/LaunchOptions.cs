@@ -6,7 +6,7 @@ namespace Rollway.Desktop.Host;
 /// </summary>
 public sealed record LaunchOptions
 {
-    public const string DefaultScene = "demo";
+    public const string DefaultScene = "game";
 
     /// <summary>No window: the same frame loop at a fixed frame time, as fast as it can.</summary>
     public bool Headless { get; init; }

@@ -7,7 +7,9 @@ public static class SceneCatalog
 {
     private static readonly Dictionary<string, Action<LaunchOptions>> scenes = new(StringComparer.OrdinalIgnoreCase)
     {
-        [LaunchOptions.DefaultScene] = DemoScene.Build,
+        [LaunchOptions.DefaultScene] = GameLaunch.StartGame,
+        ["playground"] = GameLaunch.StartPlayground,
+        ["demo"] = DemoScene.Build,
         ["axes"] = AxesScene.Build,
     };
 
