@@ -30,7 +30,8 @@ internal static class NaiveRenderer
             var c = ToRaylib(r.SharedMaterial!.Color);
             if (r.Mesh!.Shape.Kind == PrimitiveKind.Sphere)
             {
-                Raylib.DrawSphereEx(p, BenchScene.BallRadius, 8, 12, c);
+                // The same rings and segments as the engine's sphere.
+                Raylib.DrawSphereEx(p, BenchScene.BallRadius, MeshBuilder.DefaultSphereRings, MeshBuilder.DefaultSphereSegments, c);
             }
             else
             {

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Rollway.Desktop.Demo;
+using Rollway.Desktop.Host;
 using Rollway.Desktop.Rendering;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Render.Bench;
 
 // Draws the same road and ball lattice two ways in one window and compares frame times:
-// one library call per ball, and our batched, culled renderer. Run under Xvfb:
+// one library call per ball, and our batched, culled renderer (plus its slower mesh paths for reference). Run under Xvfb:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Render.Bench [-- balls]
 const int warmup = 30;
 const int measured = 300;
@@ -15,7 +17,7 @@ var balls = args.Length > 0 && int.TryParse(args[0], out var b) ? b : 500;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "render bench");
 Raylib.SetTargetFPS(0);
-using var runtime = EngineRuntime.Boot();
+var runtime = EngineRuntime.Boot();
 Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 var camera = BenchScene.Build(balls);
 runtime.RunFrames(1);
@@ -25,25 +27,37 @@ var renderer = new SceneRenderer();
 var ours = Measure(renderer.Render);
 var drawCalls = renderer.DrawCalls;
 var drawn = renderer.DrawnRenderers;
+renderer.UseImpostors = false;
+var meshBalls = Measure(renderer.Render);
 renderer.UseLevelOfDetail = false;
-var oursFull = Measure(renderer.Render);
+var meshBallsFull = Measure(renderer.Render);
 renderer.UseLevelOfDetail = true;
 renderer.UseMerging = false;
-var oursInstanced = Measure(renderer.Render);
+var meshBallsInstanced = Measure(renderer.Render);
 renderer.UseMerging = true;
+renderer.UseImpostors = true;
 var allocated = AllocatedPerFrame(renderer);
 var empty = Measure(() => Raylib.ClearBackground(Raylib_cs.Color.SkyBlue));
+
+// The demo scene adds particles, a text label, a see-through panel and the camera brain.
+using var demo = EngineRuntime.Boot();
+Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+DemoScene.Build(new LaunchOptions());
+var demoFrame = Measure(renderer.Render);
+var demoAllocated = AllocatedPerFrame(renderer);
 renderer.Dispose();
 Raylib.CloseWindow();
 
 Console.WriteLine($"{balls} balls, {Screen.Width} x {Screen.Height}");
 Console.WriteLine($"  per-object draw calls      : {naive:0.00} ms/frame  {1000 / naive:0} fps");
-Console.WriteLine($"  our renderer               : {ours:0.00} ms/frame  {1000 / ours:0} fps  ({drawCalls} instanced draws, {drawn} objects after culling)");
-Console.WriteLine($"  our renderer, full detail  : {oursFull:0.00} ms/frame  {1000 / oursFull:0} fps");
-Console.WriteLine($"  our renderer, instanced only: {oursInstanced:0.00} ms/frame  {1000 / oursInstanced:0} fps");
+Console.WriteLine($"  our renderer               : {ours:0.00} ms/frame  {1000 / ours:0} fps  ({drawCalls} draw calls, {drawn} objects after culling)");
+Console.WriteLine($"  balls as meshes            : {meshBalls:0.00} ms/frame  {1000 / meshBalls:0} fps  (merged, fewer segments far away)");
+Console.WriteLine($"  balls as meshes, full      : {meshBallsFull:0.00} ms/frame  {1000 / meshBallsFull:0} fps  (merged, full detail)");
+Console.WriteLine($"  balls as meshes, instanced : {meshBallsInstanced:0.00} ms/frame  {1000 / meshBallsInstanced:0} fps");
 Console.WriteLine($"  empty frame (clear, present): {empty:0.00} ms/frame");
 Console.WriteLine($"  speed-up                   : {naive / ours:0.0}x");
 Console.WriteLine($"  allocated per frame (engine frame + render): {allocated:0} bytes");
+Console.WriteLine($"  demo scene                 : {demoFrame:0.00} ms/frame, {demoAllocated:0} bytes allocated per frame");
 return 0;
 
 static double Measure(Action render)

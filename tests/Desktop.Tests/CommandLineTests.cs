@@ -24,14 +24,16 @@ public class CommandLineTests
     [InlineData("--frames many", "many")]
     [InlineData("--scene nowhere", "nowhere")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
+    [InlineData("--bogus --frames x", "'x'")]
     public void BadInput_ExitsNonZero_SayingWhatIsWrong(string args, string mentioned)
     {
         using var dir = new TempDirectory();
 
         var result = ProgramRunner.Run(false, dir.Path, args.Split(' '));
 
-        Assert.NotEqual(0, result.ExitCode);
-        Assert.Contains(mentioned, result.Output + result.Errors, StringComparison.Ordinal);
+        Assert.Equal(LaunchCommand.UsageError, result.ExitCode);
+        Assert.Contains(mentioned, result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", result.Errors, StringComparison.Ordinal);
     }
 
     [Fact]

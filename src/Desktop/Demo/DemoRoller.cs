@@ -23,9 +23,9 @@ internal sealed class DemoRoller : Behaviour
 
         // Rolling forward turns each ball about x by the distance over its radius.
         var roll = Engine.Mathematics.Rotation.AngleAxis(distance / BallRadius * Engine.Mathematics.Mathx.Rad2Deg, Vector3.UnitX);
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.LocalRotation = roll;
+            Transform.GetChild(i).LocalRotation = roll;
         }
     }
 }

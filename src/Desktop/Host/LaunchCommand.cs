@@ -5,15 +5,18 @@ namespace Rollway.Desktop.Host;
 /// <summary>The command line: options, their checks, and the hand-over to the host with a <see cref="LaunchOptions"/>.</summary>
 public static class LaunchCommand
 {
+    /// <summary>Exit code for a command line that could not be used.</summary>
+    public const int UsageError = 2;
+
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/>; bad input prints why and returns non-zero.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed frame time, as fast as possible." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
+        var frames = new Option<int>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE.", HelpName = "FILE" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and settings in DIR.", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers.", HelpName = "N" };
-        var level = new Option<int?>("--level") { Description = "Start at level N.", HelpName = "N" };
+        var seed = new Option<int>("--seed") { Description = "Seed for the game's random numbers.", HelpName = "N" };
+        var level = new Option<int>("--level") { Description = "Start at level N.", HelpName = "N" };
         var config = new Option<string?>("--config") { Description = "Read settings from FILE.", HelpName = "FILE" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame time." };
         var scene = new Option<string>("--scene")
@@ -25,22 +28,21 @@ public static class LaunchCommand
 
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is <= 0)
+            if (TryConvert(r, out int n) && n <= 0)
             {
                 r.AddError("--frames must be a positive number of frames.");
             }
         });
         level.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is <= 0)
+            if (TryConvert(r, out int n) && n <= 0)
             {
                 r.AddError("--level must be 1 or more.");
             }
         });
         scene.Validators.Add(r =>
         {
-            var name = r.GetValueOrDefault<string>();
-            if (!SceneCatalog.Contains(name))
+            if (TryConvert(r, out string? name) && !SceneCatalog.Contains(name))
             {
                 r.AddError($"Unknown scene '{name}'. Known scenes: {string.Join(", ", SceneCatalog.Names)}.");
             }
@@ -61,16 +63,48 @@ public static class LaunchCommand
         root.SetAction(parse => run(new LaunchOptions
         {
             Headless = parse.GetValue(headless),
-            Frames = parse.GetValue(frames),
+            Frames = Given(parse, frames),
             Screenshot = parse.GetValue(screenshot),
             DataDir = parse.GetValue(dataDir),
-            Seed = parse.GetValue(seed),
-            Level = parse.GetValue(level),
+            Seed = Given(parse, seed),
+            Level = Given(parse, level),
             ConfigFile = parse.GetValue(config),
             ShowFps = parse.GetValue(fps),
             Scene = parse.GetValue(scene) ?? LaunchOptions.DefaultScene,
         }));
 
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // The errors alone, not the whole help text, so the reason is the first thing read.
+            foreach (var e in parsed.Errors)
+            {
+                Console.Error.WriteLine($"rollway: {e.Message}");
+            }
+
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return UsageError;
+        }
+
+        return parsed.Invoke();
+    }
+
+    /// <summary>The number given on the command line, or null when the option was left out.</summary>
+    private static int? Given(ParseResult parse, Option<int> option) =>
+        parse.GetResult(option) is { Implicit: false } ? parse.GetValue(option) : null;
+
+    /// <summary>The option's value; false when it did not convert (the parser reports that error itself).</summary>
+    private static bool TryConvert<T>(System.CommandLine.Parsing.OptionResult r, out T? value)
+    {
+        try
+        {
+            value = r.GetValueOrDefault<T>();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            value = default;
+            return false;
+        }
     }
 }

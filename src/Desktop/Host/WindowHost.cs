@@ -17,6 +17,14 @@ internal static class WindowHost
 
     public static int Run(LaunchOptions options, Func<bool> stopRequested)
     {
+        // Without a display the window library crashes inside window creation instead of failing, so ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("There is no display to open the window on; run under xvfb-run, or use --headless");
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
@@ -45,10 +53,7 @@ internal static class WindowHost
         using var session = GameSession.Start(options, HeadlessHost.FrameTime);
         using var backends = PlatformBackends.Create();
         using var renderer = new SceneRenderer();
-        if (backends.MainFont is { } font)
-        {
-            renderer.SetLabelFont(font);
-        }
+        renderer.SetLabelFont(PlatformBackends.MainFont);
 
         var overlay = options.ShowFps ? new FrameTimeOverlay() : null;
         var runtime = session.Runtime;

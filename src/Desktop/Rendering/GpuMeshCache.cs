@@ -10,7 +10,11 @@ namespace Rollway.Desktop.Rendering;
 internal sealed class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<PrimitiveShape, GpuMesh?> shapes = [];
-    private readonly Dictionary<EngineMesh, (int Version, GpuMesh? Gpu)> custom = new(ReferenceEqualityComparer.Instance);
+    private const int UnusedFramesBeforeRelease = 300;
+
+    private readonly Dictionary<EngineMesh, CustomEntry> custom = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> unused = [];
+    private int frame;
 
     /// <summary>The uploaded copy of <paramref name="mesh"/>; <paramref name="detail"/> 0 is full, 1 and 2 coarser (spheres only).</summary>
     public GpuMesh? Get(EngineMesh mesh, int detail = 0)
@@ -34,15 +38,52 @@ internal sealed class GpuMeshCache : IDisposable
             return gpu;
         }
 
-        if (custom.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        if (!custom.TryGetValue(mesh, out var entry))
         {
-            return entry.Gpu;
+            entry = new CustomEntry();
+            custom[mesh] = entry;
         }
 
-        entry.Gpu?.Dispose();
-        var uploaded = GpuMesh.Upload(mesh.Geometry, mesh.Name);
-        custom[mesh] = (mesh.Version, uploaded);
-        return uploaded;
+        if (entry.Version != mesh.Version || !entry.Uploaded)
+        {
+            entry.Gpu?.Dispose();
+            entry.Gpu = GpuMesh.Upload(mesh.Geometry, mesh.Name);
+            entry.Version = mesh.Version;
+            entry.Uploaded = true;
+        }
+
+        entry.LastUsedFrame = frame;
+        return entry.Gpu;
+    }
+
+    /// <summary>
+    /// Called once a frame: frees custom meshes nobody drew for a while (pieces of cut walls), so the GPU does
+    /// not fill up over a long session. A mesh drawn again later is simply uploaded again.
+    /// </summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0)
+        {
+            return;
+        }
+
+        unused.Clear();
+        foreach (var (mesh, entry) in custom)
+        {
+            if (frame - entry.LastUsedFrame > UnusedFramesBeforeRelease)
+            {
+                unused.Add(mesh);
+            }
+        }
+
+        foreach (var mesh in unused)
+        {
+            custom[mesh].Gpu?.Dispose();
+            custom.Remove(mesh);
+        }
+
+        unused.Clear();
     }
 
     public void Dispose()
@@ -52,12 +93,20 @@ internal sealed class GpuMeshCache : IDisposable
             g?.Dispose();
         }
 
-        foreach (var (_, g) in custom.Values)
+        foreach (var entry in custom.Values)
         {
-            g?.Dispose();
+            entry.Gpu?.Dispose();
         }
 
         shapes.Clear();
         custom.Clear();
+    }
+
+    private sealed class CustomEntry
+    {
+        public int Version;
+        public bool Uploaded;
+        public int LastUsedFrame;
+        public GpuMesh? Gpu;
     }
 }

@@ -12,7 +12,7 @@ namespace Rollway.Desktop.Rendering;
 /// distance, so they stay crisp and readable; screen labels at their pixel position. Lines are converted and
 /// measured only when a label's text or layout changes.
 /// </summary>
-internal sealed class LabelDrawer : IDisposable
+internal sealed class LabelDrawer
 {
     private const float MeasureSize = 64f;
     private const float Spacing = 0.06f;
@@ -89,10 +89,6 @@ internal sealed class LabelDrawer : IDisposable
                 DrawLabel(label, anchor, pixels);
             }
         }
-    }
-
-    public void Dispose()
-    {
     }
 
     private unsafe void DrawLabel(TextLabel label, Vector2 anchor, float pixels)

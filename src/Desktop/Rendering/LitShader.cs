@@ -4,67 +4,11 @@ using Raylib_cs;
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>
-/// The instanced lit shader: one directional light with a soft highlight, ambient, emission and linear distance
-/// fog, all in engine world space. Every draw goes through it with per-instance model matrices.
+/// An instanced lit program (see <see cref="ShaderSources"/>) and its uniforms: <see cref="ForMeshes"/> draws any
+/// mesh, <see cref="ForSpheres"/> draws balls as ray-cast quads.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec3 fragLocal;
-        void main()
-        {
-            fragLocal = vertexPosition;
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(instanceTransform);
-            // Inverse-transpose of a rotation and scale without inverting: divide by the squared axis scales.
-            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = m * (vertexNormal / s2);
-            fragWorld = world.xyz;
-            gl_Position = mvp * world;
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec3 fragLocal;
-        uniform float blob;
-        uniform vec4 baseColor;
-        uniform vec4 emissionColor;
-        uniform float specular;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 cameraPos;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 n = normalize(fragNormal);
-            vec3 toLight = -lightDir;
-            // Half-Lambert keeps the shadow side shaped instead of flat ambient.
-            float wrap = dot(n, toLight) * 0.5 + 0.5;
-            float diffuse = wrap * wrap;
-            vec3 toEye = normalize(cameraPos - fragWorld);
-            float highlight = pow(max(dot(n, normalize(toEye + toLight)), 0.0), 40.0) * specular;
-            vec3 lit = baseColor.rgb * (ambient + lightColor * diffuse) + lightColor * highlight + emissionColor.rgb;
-            float d = distance(cameraPos, fragWorld);
-            float fog = fogParams.z * clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            // Blob shadows fade out from the middle of a unit disc.
-            float alpha = blob > 0.5 ? baseColor.a * (1.0 - smoothstep(0.1, 0.5, length(fragLocal.xz))) : baseColor.a;
-            finalColor = vec4(mix(lit, fogColor, fog), alpha * (1.0 - fog * blob));
-        }
-        """;
-
     private readonly int baseColorLoc;
     private readonly int emissionLoc;
     private readonly int specularLoc;
@@ -76,9 +20,9 @@ internal sealed class LitShader : IDisposable
     private readonly int fogParamsLoc;
     private readonly int blobLoc;
 
-    public unsafe LitShader()
+    private unsafe LitShader(string vertex, string fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The lit shader did not compile; see the log above.");
@@ -102,6 +46,10 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public static LitShader ForMeshes() => new(ShaderSources.MeshVertex, ShaderSources.MeshFragment);
+
+    public static LitShader ForSpheres() => new(ShaderSources.SphereVertex, ShaderSources.SphereFragment);
 
     /// <summary>A material carrying this shader, for the instanced draw call.</summary>
     public Material Material { get; }

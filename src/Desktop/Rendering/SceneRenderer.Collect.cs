@@ -61,6 +61,19 @@ public sealed partial class SceneRenderer
             DrawnRenderers++;
             var material = r.SharedMaterial ?? fallbackMaterial;
             var gpu = full;
+            if (UseImpostors && !material.IsTransparent && !camera.Orthographic && IsRoundSphere(mesh, m, out var ballRadius))
+            {
+                AddShadow(centre, ballRadius, r, lean);
+                var ball = GetBatch(impostor, material);
+                if (ball.Count == 0)
+                {
+                    liveBatches.Add(ball);
+                }
+
+                ball.Add(Matrix4x4.CreateScale(ballRadius) * Matrix4x4.CreateTranslation(centre));
+                continue;
+            }
+
             if (UseLevelOfDetail && mesh.Shape.Kind == PrimitiveKind.Sphere && !camera.Orthographic && depth > 0f)
             {
                 var pixels = radius * frustum.PixelsPerUnitAtOne / depth;
@@ -68,11 +81,9 @@ public sealed partial class SceneRenderer
                 gpu = detail == 0 ? full : meshes.Get(mesh, detail) ?? full;
             }
 
-            if (BlobShadows && r.CastShadows && mesh.Shape.Kind == PrimitiveKind.Sphere)
+            if (mesh.Shape.Kind == PrimitiveKind.Sphere)
             {
-                // On the ground under the ball, nudged the way the light leans.
-                var foot = new Vector3(centre.X, centre.Y - radius + 0.03f, centre.Z) + (lean * radius);
-                shadows.Add(Matrix4x4.CreateScale(radius * 2.6f, 1f, radius * 2.6f) * Matrix4x4.CreateTranslation(foot));
+                AddShadow(centre, mesh.Shape.Size.X * 0.5f * scale, r, lean);
             }
 
             if (material.IsTransparent)
@@ -182,6 +193,37 @@ public sealed partial class SceneRenderer
                 b.Dispose();
             }
         }
+    }
+
+    /// <summary>On the ground under a ball, nudged the way the light leans.</summary>
+    private void AddShadow(Vector3 centre, float radius, MeshRenderer r, Vector3 lean)
+    {
+        if (BlobShadows && r.CastShadows)
+        {
+            var foot = new Vector3(centre.X, centre.Y - radius + 0.03f, centre.Z) + (lean * radius);
+            shadows.Add(Matrix4x4.CreateScale(radius * 2.6f, 1f, radius * 2.6f) * Matrix4x4.CreateTranslation(foot));
+        }
+    }
+
+    /// <summary>A generated sphere scaled the same on every axis (within 1 %), and its radius in the world.</summary>
+    private static bool IsRoundSphere(Engine.Rendering.Mesh mesh, in Matrix4x4 m, out float radius)
+    {
+        radius = 0f;
+        if (mesh.Shape.Kind != PrimitiveKind.Sphere)
+        {
+            return false;
+        }
+
+        float a = Row(m, 0), b = Row(m, 1), c = Row(m, 2);
+        var max = MathF.Max(a, MathF.Max(b, c));
+        var min = MathF.Min(a, MathF.Min(b, c));
+        if (min < max * 0.98f)
+        {
+            return false;
+        }
+
+        radius = mesh.Shape.Size.X * 0.5f * MathF.Sqrt(max);
+        return true;
     }
 
     private static float Row(in Matrix4x4 m, int row) => row switch

@@ -7,9 +7,10 @@ using EngineMaterial = Rollway.Engine.Rendering.Material;
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the current runtime's render world: every live camera in depth order, opaque renderers batched by mesh
-/// and material into instanced draws, see-through renderers after them from back to front, then particles and
-/// text labels. Call between BeginDrawing and EndDrawing; nothing here allocates once the caches are warm.
+/// Draws the current runtime's render world: every live camera in depth order; opaque renderers batched by mesh
+/// and material (balls as ray-cast quads, big batches of small meshes merged into one buffer, the rest instanced);
+/// blob shadows under balls; see-through renderers after them from back to front; then particles and text labels.
+/// Call between BeginDrawing and EndDrawing; nothing here allocates once the caches are warm.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
@@ -17,18 +18,21 @@ public sealed partial class SceneRenderer : IDisposable
     private const int CullBack = 1;
     private static readonly int specularId = EngineMaterial.PropertyToId("_Specular");
 
-    private readonly LitShader shader = new();
+    private readonly LitShader shader = LitShader.ForMeshes();
+    private readonly LitShader sphereShader = LitShader.ForSpheres();
     private readonly GpuMeshCache meshes = new();
     private readonly EngineMaterial fallbackMaterial = new("Default");
     private readonly ParticleDrawer particles = new();
     private readonly LabelDrawer labels = new();
     private readonly DrawBatch shadows;
+    private readonly GpuMesh impostor;
     private Camera[] cameras = new Camera[4];
     private int frame;
 
     public SceneRenderer()
     {
-        var disc = meshes.Get(Engine.Rendering.Mesh.Cylinder(1f, 0.002f, 20)) ?? throw new InvalidOperationException("The shadow disc did not upload.");
+        var disc = meshes.Get(Engine.Rendering.Mesh.Disc(1f, 12)) ?? throw new InvalidOperationException("The shadow disc did not upload.");
+        impostor = meshes.Get(Engine.Rendering.Mesh.Quad(2f, 2f)) ?? throw new InvalidOperationException("The sphere quad did not upload.");
         shadows = new DrawBatch(disc, new EngineMaterial("Blob shadow") { Color = new Engine.Mathematics.Color(0.12f, 0.06f, 0.1f, 0.5f) });
     }
 
@@ -46,6 +50,9 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Merges big batches of small meshes into one buffer (see <see cref="MergedMesh"/>). On by default.</summary>
     public bool UseMerging { get; set; } = true;
+
+    /// <summary>Draws opaque spheres as ray-cast quads (see <see cref="ShaderSources.SphereVertex"/>). On by default.</summary>
+    public bool UseImpostors { get; set; } = true;
 
     /// <summary>Draws far spheres with fewer segments. On by default.</summary>
     public bool UseLevelOfDetail { get; set; } = true;
@@ -79,12 +86,12 @@ public sealed partial class SceneRenderer : IDisposable
 
         labels.Draw(cameras[count - 1]);
         DropStaleBatches();
+        meshes.EndFrame();
     }
 
     public void Dispose()
     {
         particles.Dispose();
-        labels.Dispose();
         foreach (var b in batches.Values)
         {
             b.Dispose();
@@ -93,6 +100,7 @@ public sealed partial class SceneRenderer : IDisposable
         shadows.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        sphereShader.Dispose();
     }
 
     private void RenderCamera(Camera camera)
@@ -102,6 +110,8 @@ public sealed partial class SceneRenderer : IDisposable
         Begin3D(camera);
         SetFrameUniforms(camera, light);
         Rlgl.EnableBackfaceCulling();
+
+        // The view's z flip mirrors winding: outward faces reach the screen clockwise, so cull the other ones.
         Rlgl.SetCullFace(CullFront);
         DrawOpaque();
         DrawShadows();
@@ -124,6 +134,12 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     private void SetFrameUniforms(Camera camera, Light? light)
+    {
+        SetFrameUniforms(shader, camera, light);
+        SetFrameUniforms(sphereShader, camera, light);
+    }
+
+    private static void SetFrameUniforms(LitShader shader, Camera camera, Light? light)
     {
         var lightDir = light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction);
         var lightColor = light is null ? Vector3.Zero : ColorConvert.ToVector3(light.Color) * light.Intensity;
@@ -172,6 +188,20 @@ public sealed partial class SceneRenderer : IDisposable
     {
         var m = batch.Material;
         var specular = m.HasProperty(specularId) ? m.GetFloat(specularId) : 0.25f;
+        if (batch.Mesh == impostor)
+        {
+            sphereShader.SetSurface(ColorConvert.ToVector4(m.Color), ColorConvert.ToVector4(m.EmissionColor), specular);
+            Rlgl.DisableBackfaceCulling();
+            fixed (Matrix4x4* p = batch.Transforms)
+            {
+                Raylib.DrawMeshInstanced(batch.Mesh.Mesh, sphereShader.Material, p, batch.Count);
+            }
+
+            Rlgl.EnableBackfaceCulling();
+            DrawCalls++;
+            return;
+        }
+
         shader.SetSurface(ColorConvert.ToVector4(m.Color), ColorConvert.ToVector4(m.EmissionColor), specular);
         if (UseMerging && batch.Count >= MergeThreshold && batch.Mesh.Mergeable)
         {

@@ -6,6 +6,8 @@ public enum CameraClearFlags
     /// <summary>Colour and depth, to the background colour.</summary>
     SolidColor,
 
-    /// <summary>Depth only, drawing over what earlier cameras drew (overlays, previews).</summary>
+    /// <summary>Keeps what earlier cameras drew and draws over it (overlays, previews).</summary>
+    /// <remarks>The desktop renderer cannot clear depth alone yet, so such a camera's objects are hidden behind
+    /// nearer objects of earlier cameras.</remarks>
     DepthOnly,
 }

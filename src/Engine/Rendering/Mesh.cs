@@ -60,6 +60,10 @@ public sealed class Mesh : Asset
     public static Mesh Quad(float width = 1f, float height = 1f) =>
         new("Quad", new PrimitiveShape(PrimitiveKind.Quad, new Vector3(width, height, 0)), null);
 
+    /// <summary>A flat disc on y = 0 facing up.</summary>
+    public static Mesh Disc(float diameter, int segments = MeshBuilder.DefaultRoundSegments) =>
+        new("Disc", new PrimitiveShape(PrimitiveKind.Disc, new Vector3(diameter, 0, diameter), segments), null);
+
     /// <summary>A mesh from triangle data (see <see cref="MeshGeometry"/> for the winding).</summary>
     public static Mesh FromGeometry(MeshGeometry geometry, string name = "Mesh") =>
         new(name, new PrimitiveShape(PrimitiveKind.Custom, Vector3.Zero), geometry);

@@ -88,6 +88,23 @@ public sealed partial class MeshBuilder
         }
     }
 
+    /// <summary>A flat round disc on y = 0 facing up (coins, blob shadows).</summary>
+    public void AddDisc(float radius, int segments)
+    {
+        segments = Math.Max(3, segments);
+        var centre = AddVertex(Vector3.Zero, Vector3.UnitY);
+        for (var s = 0; s < segments; s++)
+        {
+            var a = 2f * MathF.PI * s / segments;
+            AddVertex(new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius), Vector3.UnitY);
+        }
+
+        for (var s = 0; s < segments; s++)
+        {
+            AddTriangle(centre, centre + 1 + s, centre + 1 + ((s + 1) % segments));
+        }
+    }
+
     /// <summary>A wedge standing on y = 0 that climbs from nothing at -z to <paramref name="size"/>.Y at +z.</summary>
     public void AddRamp(Vector3 size)
     {

@@ -41,6 +41,9 @@ public sealed partial class MeshBuilder
             case PrimitiveKind.Ramp:
                 b.AddRamp(s);
                 break;
+            case PrimitiveKind.Disc:
+                b.AddDisc(s.X * 0.5f, Pick(shape.Segments, DefaultRoundSegments));
+                break;
             case PrimitiveKind.HalfPipe:
                 b.AddHalfPipe(s, Pick(shape.Segments, DefaultRoundSegments));
                 break;

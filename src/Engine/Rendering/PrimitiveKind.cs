@@ -11,4 +11,5 @@ public enum PrimitiveKind
     Ramp,
     HalfPipe,
     Quad,
+    Disc,
 }

@@ -69,6 +69,24 @@ public class CameraBrainTests : EngineFixture
     }
 
     [Fact]
+    public void Blend_InterruptedByANewerCamera_ContinuesFromWhereTheViewWas()
+    {
+        brain.DefaultBlend = new CameraBlend(CameraBlendStyle.Linear, 1f);
+        Virtual("a", 10, Vector3.Zero);
+        Frames(1);
+        Virtual("b", 20, new Vector3(0, 0, 10));
+        Frames(30);
+        var before = camera.Transform.Position;
+
+        Virtual("c", 30, new Vector3(0, 0, -10));
+        Frames(1);
+
+        Assert.True(Vector3.Distance(before, camera.Transform.Position) < 0.5f, $"jumped from {before} to {camera.Transform.Position}");
+        Frames(61);
+        Assert.Equal(-10f, camera.Transform.Position.Z, 4);
+    }
+
+    [Fact]
     public void Follow_DampsEachAxisOnItsOwn_AndConverges()
     {
         var target = new SceneObject("target");

@@ -14,6 +14,7 @@ public class MeshBuilderTests
         { "ramp", Mesh.Ramp(3, 1, 5), new Vector3(3, 1, 5) },
         { "half pipe", Mesh.HalfPipe(6, 2, 10), new Vector3(6, 2, 10) },
         { "quad", Mesh.Quad(2, 1), new Vector3(2, 1, 0) },
+        { "disc", Mesh.Disc(2), new Vector3(2, 0, 2) },
     };
 
     [Theory]
