@@ -20,6 +20,7 @@ Console.WriteLine($"lattice {columns} x {length} = {columns * length} balls, {fr
 Console.WriteLine($"  whole frame      {withLattice.Median:0.000} ms (p95 {withLattice.P95:0.000}), {withLattice.BytesPerFrame:0.##} bytes allocated per frame");
 Console.WriteLine($"  road alone       {roadOnly.Median:0.000} ms (p95 {roadOnly.P95:0.000}), {roadOnly.BytesPerFrame:0.##} bytes allocated per frame");
 Console.WriteLine($"  formation logic  {withLattice.LogicMedian:0.000} ms (trails, ball placement, head steps with ground casts), {withLattice.LogicBytes} bytes over 100 passes");
+Console.WriteLine($"  physics steps    {withLattice.PhysicsMsPerFrame:0.000} ms a frame on average ({withLattice.JitterMsPerFrame:0.000} in the solver), {withLattice.PhysicsBytesPerFrame:0.##} bytes a frame");
 
 static Result Run(bool lattice)
 {
@@ -44,24 +45,33 @@ static Result Run(bool lattice)
     var times = new double[frames];
     var sw = new Stopwatch();
     long before = 0;
+    var probe = new PhysicsProbe();
+    long probeBytes = 0;
     for (var i = 0; i < frames; i++)
     {
         if (i == warmFrames)
         {
             before = GC.GetAllocatedBytesForCurrentThread();
+            probe.Reset();
         }
 
         sw.Restart();
         runtime.Frame(1f / 60f);
         times[i] = sw.Elapsed.TotalMilliseconds;
+
+        // The probe reads the world by reflection, which allocates; keep that out of the figure.
+        var b0 = GC.GetAllocatedBytesForCurrentThread();
+        probe.AfterFrame();
+        probeBytes += i >= warmFrames ? GC.GetAllocatedBytesForCurrentThread() - b0 : 0;
     }
 
-    var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - before - probeBytes;
     var measured = times[warmFrames..];
     Array.Sort(measured);
     var n = measured.Length;
     var (logic, logicBytes) = formation is null ? (0.0, 0L) : TimeLogic(formation);
-    return new Result(measured[n / 2], measured[(int)(n * 0.95)], allocated / (double)n, logic, logicBytes);
+    return new Result(measured[n / 2], measured[(int)(n * 0.95)], allocated / (double)n, logic, logicBytes,
+        probe.TotalMs / n, probe.JitterMs / n, probe.Bytes / (double)n);
 }
 
 // The formation's per-frame and per-step work called directly, outside the engine's frame.
@@ -89,4 +99,64 @@ static (double Median, long Bytes) TimeLogic(LatticeBehaviour lattice)
     return (t[t.Length / 2], bytes);
 }
 
-internal readonly record struct Result(double Median, double P95, double BytesPerFrame, double LogicMedian, long LogicBytes);
+internal readonly record struct Result(
+    double Median, double P95, double BytesPerFrame, double LogicMedian, long LogicBytes,
+    double PhysicsMsPerFrame, double JitterMsPerFrame, double PhysicsBytesPerFrame);
+
+/// <summary>
+/// Reads the physics world's own per-step timings (kept for benchmarks, not public) after every frame, so the
+/// report can tell the formation's cost from the physics world's.
+/// </summary>
+internal sealed class PhysicsProbe
+{
+    private static readonly System.Reflection.BindingFlags flags =
+        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+
+    private readonly object? world = Rollway.Engine.Physics.PhysicsWorld.Current;
+    private readonly System.Reflection.PropertyInfo? ticks;
+    private readonly System.Reflection.PropertyInfo? bytes;
+    private readonly System.Reflection.PropertyInfo? steps;
+    private int lastStep;
+
+    public PhysicsProbe()
+    {
+        var type = typeof(Rollway.Engine.Physics.PhysicsWorld);
+        ticks = type.GetProperty("LastStepTicks", flags);
+        bytes = type.GetProperty("LastStepBytes", flags);
+        steps = type.GetProperty("StepCount", flags);
+        lastStep = Steps();
+    }
+
+    public double TotalMs { get; private set; }
+
+    public double JitterMs { get; private set; }
+
+    public long Bytes { get; private set; }
+
+    public void Reset()
+    {
+        TotalMs = 0;
+        JitterMs = 0;
+        Bytes = 0;
+        lastStep = Steps();
+    }
+
+    // Counts the last step of each frame (a 60 fps frame holds at most one 50 Hz step).
+    public void AfterFrame()
+    {
+        var s = Steps();
+        if (s == lastStep || world is null || ticks is null || bytes is null)
+        {
+            return;
+        }
+
+        lastStep = s;
+        var (jitter, ours) = ((long, long))ticks.GetValue(world)!;
+        var (jb, ob) = ((long, long))bytes.GetValue(world)!;
+        JitterMs += jitter * 1000.0 / Stopwatch.Frequency;
+        TotalMs += (jitter + ours) * 1000.0 / Stopwatch.Frequency;
+        Bytes += jb + ob;
+    }
+
+    private int Steps() => world is not null && steps?.GetValue(world) is int n ? n : 0;
+}
