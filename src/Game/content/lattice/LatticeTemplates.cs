@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Core;
+using Rollway.Engine.Mathematics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Lattice;
@@ -104,7 +105,11 @@ public static class LatticeTemplates
         counterUi.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
         var label = SceneObject.Create("Amount", counterUi.Transform);
         var text = label.AddComponent<TextLabel>();
-        text.FontSize = 1.2f;
+        text.FontSize = 1.6f;
+
+        // A dark outline keeps the count readable over a bright road and a bright sky alike.
+        text.OutlineColor = new Color(0.12f, 0.1f, 0.2f);
+        text.OutlineWidth = 0.08f;
         counter.UIContainer = counterUi;
         counter.AmountText = text;
 
