@@ -1,5 +1,6 @@
 using Rollway.Engine.Scenes;
 using Rollway.Game.Content.Generation;
+using Rollway.Game.Content.Track;
 
 namespace Rollway.Game.Content;
 
@@ -8,6 +9,9 @@ public static class GameContent
 {
     public static IReadOnlyList<Action<Scene>> Builders { get; } =
     [
+        // Road pieces join the catalogues before the level templates that draw on them are built.
+        _ => TrackContent.Register(),
+        EconomyContent.AddTo,
         LevelGenerationContent.AddTo,
     ];
 }

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Pooling;
+using Rollway.Engine.Randomness;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Tweening;
+using Rollway.Engine.UI;
+using Rollway.Game.Audio;
+
+namespace Rollway.Game.Economy;
+
+public sealed partial class CoinsPanel
+{
+    /// <summary>Seconds an icon drifts up after popping out.</summary>
+    public const float RiseTime = 0.7f;
+
+    /// <summary>Seconds an icon takes from its drift to the counter.</summary>
+    public const float FlyTime = 0.3f;
+
+    /// <summary>
+    /// One flying icon from <paramref name="template"/>: it pops up at the screen point of <paramref name="pos"/>,
+    /// drifts up and sideways, flies to <paramref name="target"/> and on landing credits one coin
+    /// (<paramref name="addCoin"/>) or one diamond.
+    /// </summary>
+    public void AddObjectToUI(SceneObject? template, UiRect? target, Vector3 pos, bool shouldVibrateOnPickup, bool addCoin)
+    {
+        if (addCoin)
+        {
+            pendingCoins++;
+        }
+        else
+        {
+            pendingDiamonds++;
+        }
+
+        if (template is null || target is null)
+        {
+            Land(null, target, addCoin);
+            return;
+        }
+
+        var icon = ObjectPool.Spawn(template, Transform);
+        var rect = icon.GetComponent<UiRect>();
+        if (rect is null)
+        {
+            Land(icon, target, addCoin);
+            return;
+        }
+
+        rect.SetScreenPosition(ScreenPoint(pos));
+        Tween.PunchScale(icon.Transform, new Vector3(0.6f), 1f, 10, 1f);
+        if (shouldVibrateOnPickup)
+        {
+            Vibrate(HapticKind.MediumImpact);
+        }
+
+        var drift = new Vector3(Rng.Range(-300f, 300f), 300f, 0f);
+        var rise = ToVector3(rect.ScreenPosition) + drift;
+        Tween.To(() => ToVector3(rect.ScreenPosition), p => rect.SetScreenPosition(new Vector2(p.X, p.Y)), rise, RiseTime)
+            .SetTarget(icon, killWhenInactive: true)
+            .OnComplete(() => FlyToCounter(icon, rect, target, addCoin));
+    }
+
+    private void FlyToCounter(SceneObject icon, UiRect rect, UiRect target, bool addCoin)
+    {
+        if (!Exists(target))
+        {
+            Land(icon, null, addCoin);
+            return;
+        }
+
+        Tween.To(() => ToVector3(rect.ScreenPosition), p => rect.SetScreenPosition(new Vector2(p.X, p.Y)), ToVector3(target.ScreenPosition), FlyTime)
+            .SetTarget(icon, killWhenInactive: true)
+            .OnComplete(() => Land(icon, target, addCoin));
+    }
+
+    private void Land(SceneObject? icon, UiRect? target, bool addCoin)
+    {
+        if (icon is not null && ObjectPool.IsSpawned(icon))
+        {
+            ObjectPool.Despawn(icon);
+        }
+
+        Pulse(target);
+
+        // A unit already credited by a pause or quit lands for the eye only.
+        if (Manager() is { } m)
+        {
+            if (addCoin && pendingCoins > 0)
+            {
+                pendingCoins--;
+                m.Coins = CoinsManager.SaturatingAdd(m.Coins, 1);
+            }
+            else if (!addCoin && pendingDiamonds > 0)
+            {
+                pendingDiamonds--;
+                m.Diamonds = CoinsManager.SaturatingAdd(m.Diamonds, 1);
+            }
+        }
+
+        Vibrate(HapticKind.LightImpact);
+    }
+
+    private static void Pulse(UiRect? target)
+    {
+        if (target is null || !Exists(target))
+        {
+            return;
+        }
+
+        Tween.Kill(target.Transform, complete: true);
+        Tween.PunchScale(target.Transform, new Vector3(0.3f), 0.5f, 10, 1f);
+    }
+
+    private static Vector2 ScreenPoint(Vector3 world)
+    {
+        if (Camera.Main is { } camera)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        return new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+    }
+
+    private static Vector3 ToVector3(Vector2 v) => new(v.X, v.Y, 0f);
+}

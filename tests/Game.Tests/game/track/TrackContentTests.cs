@@ -1,0 +1,71 @@
+using System.Reflection;
+using Rollway.Engine.Core;
+using Rollway.Engine.Physics;
+using Rollway.Game.Content.Generation;
+using Rollway.Game.Content.Lattice;
+using Rollway.Game.Content.Track;
+using Rollway.Game.Track;
+using Zidavorodez.Core;
+
+namespace Rollway.Game.Tests.Track;
+
+public sealed class TrackContentTests : TrackFixture
+{
+    // Pieces whose elements roll their values from the lattice, and so need a warning.
+    private static readonly string[] warned =
+    [
+        "GatePair_Width", "GatePair_Length", "GatePair_Mixed", "Gate_Single", "Pit_Small", "Pit_Std", "Pit_Wide",
+        "Block_Single", "Block_Pair", LevelPartCatalog.GlassBall, LevelPartCatalog.SplitObstacle,
+    ];
+
+    public static TheoryData<string> PieceNames => [.. TrackContent.Pieces.Keys];
+
+    [Fact]
+    public void EveryPiece_IsRegisteredUnderANameTheCataloguesAskFor()
+    {
+        string[] abPieces = [LevelPartCatalog.GlassBall, LevelPartCatalog.SplitObstacle, LevelPartCatalog.Tube];
+
+        TrackContent.Register();
+
+        foreach (var name in TrackContent.Pieces.Keys)
+        {
+            Assert.NotNull(LevelPartCatalog.Find(name));
+            Assert.True(RoadCatalogue.TrackPieceNames.Contains(name) || abPieces.Contains(name), name);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PieceNames))]
+    public void Piece_HasItsMarkers_WarnsRealReceivers_AndBlocksNoHead(string name)
+    {
+        var piece = TrackContent.Pieces[name](name);
+
+        var start = piece.Transform.Find("Start");
+        var end = piece.Transform.Find("End");
+        Assert.NotNull(start);
+        Assert.NotNull(end);
+        Assert.Equal(System.Numerics.Vector3.Zero, start!.LocalPosition);
+        Assert.Equal(0f, end!.LocalPosition.Y);
+        Assert.True(end.LocalPosition.Z > 0f);
+
+        var triggers = piece.GetComponentsInChildren<SnakeIsCloseBehaviour>(includeInactive: true);
+        Assert.Equal(warned.Contains(name), triggers.Count > 0);
+        foreach (var trigger in triggers)
+        {
+            Assert.Same(piece.Transform, trigger.Transform.Parent);
+            Assert.NotEmpty(trigger.ObjectsToNotify);
+            Assert.All(trigger.ObjectsToNotify, o => Assert.True(HandlesClose(o), $"{o.Name} ignores the warning"));
+        }
+
+        // Heads meet the default layer, so a solid collider there would stop the lattice.
+        var colliders = piece.GetComponentsInChildren<Collider>(includeInactive: true);
+        Assert.NotEmpty(colliders);
+        foreach (var collider in colliders)
+        {
+            Assert.False(collider.SceneObject.Layer == GameLayers.Default && !collider.IsTrigger, $"{collider.SceneObject.Name} blocks heads");
+        }
+    }
+
+    private static bool HandlesClose(SceneObject o) => o.Components.Any(c =>
+        c.GetType().GetMethod(SnakeIsCloseBehaviour.MESSAGE, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is not null);
+}
