@@ -1,4 +1,5 @@
 using Rollway.Engine.Scenes;
+using Rollway.Game.Content.Finish;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Content.Track;
 
@@ -11,6 +12,7 @@ public static class GameContent
     [
         // Road pieces join the catalogues before the level templates that draw on them are built.
         _ => TrackContent.Register(),
+        _ => FinishContent.Register(),
         EconomyContent.AddTo,
         LevelGenerationContent.AddTo,
     ];

@@ -5,6 +5,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Game.Audio;
 using Rollway.Game.Content.Sounds;
+using Rollway.Game.Finish;
 using Rollway.Game.Flow;
 using Rollway.Game.Lattice;
 using Zidavorodez.Core;
@@ -29,7 +30,8 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
     {
         var managers = new SceneObject("Managers");
         managers.AddComponent<LevelManager>();
-        managers.AddComponent<LevelController>();
+        // Holes finishes colour their numbered holes from these.
+        managers.AddComponent<LevelController>().MultiplierMaterials = [.. FinishPalette.Materials];
         managers.AddComponent<ScoreManager>();
         managers.AddComponent<TimeController>();
         managers.AddComponent<RenderPipelineController>();

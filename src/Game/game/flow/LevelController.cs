@@ -35,10 +35,18 @@ public sealed class LevelController : SceneSingleton<LevelController>
     [NotAuthored]
     public LevelBehaviour? CurrentLevel;
 
-    /// <summary>The material for hole number <paramref name="number"/> (2 or more), cycling through the list.</summary>
-    public Material GetMultiplierMaterial(int number)
+    /// <summary>
+    /// The material for hole number <paramref name="number"/> (2 or more), cycling through the list; null when the
+    /// scene has none, so callers keep their own colour instead of dividing by zero.
+    /// </summary>
+    public Material? GetMultiplierMaterial(int number)
     {
         var count = MultiplierMaterials.Count;
+        if (count == 0)
+        {
+            return null;
+        }
+
         var index = (((number - 2) % count) + count) % count;
         return MultiplierMaterials[index];
     }
