@@ -11,7 +11,7 @@ internal static class HeadlessHost
         var runtime = session.Runtime;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
-            if (stopRequested())
+            if (stopRequested() || GameLaunch.AutoplayFinished)
             {
                 break;
             }

@@ -19,6 +19,8 @@ public static class LaunchCommand
         var level = new Option<int>("--level") { Description = "Start at level N.", HelpName = "N" };
         var config = new Option<string?>("--config") { Description = "Read settings from FILE.", HelpName = "FILE" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame time." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player play the game." };
+        var levels = new Option<int>("--levels") { Description = "With --autoplay, stop after N levels, printing one line per level.", HelpName = "N" };
         var scene = new Option<string>("--scene")
         {
             Description = $"Scene to run: {string.Join(", ", SceneCatalog.Names)}.",
@@ -40,6 +42,13 @@ public static class LaunchCommand
                 r.AddError("--level must be 1 or more.");
             }
         });
+        levels.Validators.Add(r =>
+        {
+            if (TryConvert(r, out int n) && n <= 0)
+            {
+                r.AddError("--levels must be 1 or more.");
+            }
+        });
         scene.Validators.Add(r =>
         {
             if (TryConvert(r, out string? name) && !SceneCatalog.Contains(name))
@@ -50,13 +59,18 @@ public static class LaunchCommand
 
         var root = new RootCommand("Rollway: steer a lattice of balls down the road.")
         {
-            headless, frames, screenshot, dataDir, seed, level, config, fps, scene,
+            headless, frames, screenshot, dataDir, seed, level, config, fps, scene, autoplay, levels,
         };
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
             {
                 r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+            }
+
+            if (r.GetResult(levels) is not null && !r.GetValue(autoplay))
+            {
+                r.AddError("--levels counts the autoplayer's levels; add --autoplay.");
             }
         });
 
@@ -71,6 +85,8 @@ public static class LaunchCommand
             ConfigFile = parse.GetValue(config),
             ShowFps = parse.GetValue(fps),
             Scene = parse.GetValue(scene) ?? LaunchOptions.DefaultScene,
+            Autoplay = parse.GetValue(autoplay),
+            Levels = Given(parse, levels),
         }));
 
         var parsed = root.Parse(args);

@@ -30,4 +30,10 @@ public sealed record LaunchOptions
     public bool ShowFps { get; init; }
 
     public string Scene { get; init; } = DefaultScene;
+
+    /// <summary>Let the built-in player steer and press through the screens.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With autoplay, stop after this many levels; null plays on until the window closes.</summary>
+    public int? Levels { get; init; }
 }

@@ -60,7 +60,7 @@ internal static class WindowHost
         var ok = true;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
-            if (Raylib.WindowShouldClose() || stopRequested())
+            if (Raylib.WindowShouldClose() || stopRequested() || GameLaunch.AutoplayFinished)
             {
                 break;
             }

@@ -1,6 +1,8 @@
 using Rollway.Engine.Scenes;
 using Rollway.Game.Content.Finish;
 using Rollway.Game.Content.Generation;
+using Rollway.Game.Content.Screens;
+using Rollway.Game.Content.Skins;
 using Rollway.Game.Content.Track;
 
 namespace Rollway.Game.Content;
@@ -15,5 +17,7 @@ public static class GameContent
         _ => FinishContent.Register(),
         EconomyContent.AddTo,
         LevelGenerationContent.AddTo,
+        SkinContent.AddTo,
+        UiContent.AddTo,
     ];
 }

@@ -47,7 +47,7 @@ public static class LatticeServices
 
     public static Action<LatticeSound, float> PlaySound { get; set; } = null!;
 
-    /// <summary>False when no sound manager exists; sounds are then skipped, as the design asks.</summary>
+    /// <summary>False when no sound manager exists; sounds that check it are then skipped.</summary>
     public static Func<bool> HasSoundManager { get; set; } = null!;
 
     public static Action<LatticeHaptic> Vibrate { get; set; } = null!;

@@ -31,6 +31,11 @@ public sealed class PlacementTests : LatticeFixture
         Seconds(2f);
         Assert.Equal([-21.5f, -20.5f, 17.5f, 18.5f, 19.5f, 20.5f], SlotsX(lattice).Select(x => MathF.Round(x, 3)));
         Assert.True(lattice.Controller!.PauseControl);
+        foreach (var c in lattice.Columns)
+        {
+            Assert.Equal(c.Transform.Position.X, c.Head!.Transform.Position.X, 0.5f);
+            Assert.Equal(c.Transform.Position.Z, c.Head.Transform.Position.Z, 1.5f);
+        }
 
         lattice.ReturnSplit();
         Seconds(1f);

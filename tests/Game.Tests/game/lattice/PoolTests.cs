@@ -67,4 +67,19 @@ public sealed class PoolTests : LatticeFixture
         Assert.False(again.Invincible);
         Assert.Equal(0f, again.AdditionalOffset);
     }
+
+    [Fact]
+    public void ClearingTheLevel_HandsEveryBallBackToThePool()
+    {
+        var lattice = BuildLattice(3, 5);
+        var balls = lattice.Columns.SelectMany(c => c.Balls).ToList();
+        var heads = lattice.Columns.Select(c => c.Head!).ToList();
+
+        EngineObject.Destroy(Level);
+        Frames(1);
+
+        Assert.All(balls, b => Assert.False(b.IsSpawned));
+        Assert.All(balls, b => Assert.False(b.SceneObject.ActiveSelf));
+        Assert.All(heads, h => Assert.False(EngineObject.Exists(h)));
+    }
 }

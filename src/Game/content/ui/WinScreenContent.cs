@@ -1,0 +1,113 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Mathematics;
+using Rollway.Engine.UI;
+using Rollway.Game.Screens;
+
+namespace Rollway.Game.Content.Screens;
+
+/// <summary>The win screen: the level's diamonds, the multiplier bar with its sweeping marker, and the next button.</summary>
+public static class WinScreenContent
+{
+    public const float BAR_WIDTH = 660f;
+
+    // Zone edges from the left of the bar, in bar units, and the multiplier written in each zone.
+    private static readonly float[] zoneEdges = [0f, 59f, 172f, 277f, 383f, 488f, 601f, 660f];
+    private static readonly int[] zoneMultipliers = [1, 2, 3, 5, 3, 2, 1];
+
+    public static WinPanel Build(Component parent)
+    {
+        var panel = UiStyle.Panel<WinPanel>(parent, "WinPanel");
+        Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.86f));
+        panel.LevelText = UiStyle.Label(panel, "Level", "Level 1", 120f, Color.White, new Vector2(0.5f, 0.8f), new Vector2(900f, 160f), outline: 11f);
+        UiStyle.Label(panel, "Headline", "COMPLETE!", 110f, UiStyle.Green, new Vector2(0.5f, 0.725f), new Vector2(900f, 150f), outline: 11f);
+
+        var gain = UiStyle.Card(panel, "Gain Card", new Vector2(0.5f, 0.615f), new Vector2(520f, 150f), Vector2.Zero, UiStyle.CardColor, 75f);
+        var gem = Ui.Image("Diamond Icon", gain, UiStyle.Diamond);
+        gem.Sprite = "circle";
+        gem.RaycastTarget = false;
+        gem.GetComponent<UiRect>()!.Place(new Vector2(0.2f, 0.5f), new Vector2(96f, 96f));
+        UiStyle.Label(gain, "Plus", "+", 100f, Color.White, new Vector2(0.4f, 0.5f), new Vector2(70f, 120f), outline: 8f);
+        panel.DiamondsCountRepresenter = UiStyle.Label(gain, "Diamonds Gained", "0", 110f, Color.White, new Vector2(0.66f, 0.5f), new Vector2(260f, 130f), outline: 9f);
+
+        BuildMultiplyArea(panel);
+        BuildNextButton(panel);
+
+        panel.ScoreText = UiStyle.Label(panel, "Score", "0", 64f, Color.White, new Vector2(0.35f, 0.1f), new Vector2(360f, 90f), outline: 6f);
+        UiStyle.Label(panel, "Score Caption", "SCORE", 36f, UiStyle.Grey, new Vector2(0.35f, 0.065f), new Vector2(300f, 50f), outline: 4f);
+        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "0", 64f, UiStyle.Orange, new Vector2(0.65f, 0.1f), new Vector2(360f, 90f), outline: 6f);
+        UiStyle.Label(panel, "Best Caption", "BEST", 36f, UiStyle.Grey, new Vector2(0.65f, 0.065f), new Vector2(300f, 50f), outline: 4f);
+        return panel;
+    }
+
+    private static void BuildMultiplyArea(WinPanel panel)
+    {
+        var area = Ui.Rect("Multiply Area", panel).Place(new Vector2(0.5f, 0.43f), new Vector2(760f, 420f));
+        panel.MultilyArea = area.SceneObject;
+        panel.SelectorAreaWidth = BAR_WIDTH;
+
+        var bar = Ui.Image("Bar Frame", area, UiStyle.Ink, cornerRadius: 30f);
+        bar.RaycastTarget = false;
+        var barRect = bar.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.72f), new Vector2(BAR_WIDTH + 24f, 110f));
+        for (var i = 0; i < zoneMultipliers.Length; i++)
+        {
+            var x0 = zoneEdges[i];
+            var w = zoneEdges[i + 1] - x0;
+            var zone = Ui.Image("Zone x" + zoneMultipliers[i], barRect, ZoneColor(zoneMultipliers[i]), cornerRadius: i is 0 or 6 ? 22f : 4f);
+            zone.RaycastTarget = false;
+            zone.GetComponent<UiRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(w - 4f, 86f), new Vector2(12f + x0 + 2f, 0f));
+            UiStyle.Label(zone, "Label", "x" + zoneMultipliers[i], 44f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(w - 6f, 60f), outline: 5f);
+        }
+
+        // The marker: a bright notch over the bar, centred on the bar's middle so x runs −330 … +330.
+        var markerRoot = Ui.Rect("Selector", barRect).Place(new Vector2(0.5f, 0.5f), new Vector2(36f, 150f));
+        var outline = Ui.Image("Notch Edge", markerRoot, UiStyle.Ink, cornerRadius: 14f);
+        outline.RaycastTarget = false;
+        outline.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(48f, 162f));
+        var notch = Ui.Image("Notch", markerRoot, Color.White, cornerRadius: 12f);
+        notch.RaycastTarget = false;
+        panel.SelectorTransform = markerRoot;
+
+        var claim = UiStyle.Button(area, "Multiply Button", "CLAIM x5", UiStyle.Orange, new Vector2(560f, 150f), new Vector2(0.5f, 0.12f), Vector2.Zero, panel.OnMultiplyAndCollectButtonClick);
+        var label = claim.SceneObject.AddComponent<MultiplierButtonLabel>();
+        label.Panel = panel;
+        label.Label = claim.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
+    }
+
+    private static void BuildNextButton(WinPanel panel)
+    {
+        var size = new Vector2(500f, 150f);
+        var holder = Ui.Rect("Next Button Holder", panel).Place(new Vector2(0.5f, 0.2f), size + new Vector2(0f, 14f));
+        var edge = Ui.Image("Edge", holder, UiStyle.Shade(UiStyle.Green, 0.7f), cornerRadius: size.Y * 0.32f);
+        edge.RaycastTarget = false;
+        edge.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), size);
+
+        // The reveal animates the white rim and the label from transparent to opaque white; the green face and the
+        // drop edge follow the rim's alpha.
+        var rim = Ui.Image("Next Button", holder, Color.White, cornerRadius: size.Y * 0.32f);
+        rim.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), size);
+        var button = rim.SceneObject.AddComponent<UiButton>();
+        button.TargetGraphic = rim;
+        button.OnClick.AddListener(panel.OnCloseClick);
+        rim.SceneObject.AddComponent<ButtonFeedback>();
+        var face = Ui.Image("Face", rim, UiStyle.Green, cornerRadius: size.Y * 0.28f);
+        face.RaycastTarget = false;
+        face.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), size - new Vector2(16f, 16f));
+        var label = UiStyle.Label(rim, "Label", "NEXT", 80f, Color.White, new Vector2(0.5f, 0.5f), size - new Vector2(40f, 20f), outline: 6f);
+        label.OutlineColor = UiStyle.Shade(UiStyle.Green, 0.5f);
+        var follower = rim.SceneObject.AddComponent<GraphicAlphaFollower>();
+        follower.Source = rim;
+        follower.Followers = [face, edge];
+        panel.NextButton = button;
+        panel.GraphicTargetForNextButton = rim;
+        panel.NextButtonText = label;
+    }
+
+    private static Color ZoneColor(int multiplier) => multiplier switch
+    {
+        5 => UiStyle.Pink,
+        3 => UiStyle.Orange,
+        2 => UiStyle.Green,
+        _ => UiStyle.Blue,
+    };
+}

@@ -1,0 +1,23 @@
+namespace Rollway.Game.Autoplay;
+
+/// <summary>How the autoplayer plays.</summary>
+public sealed record AutoplayOptions
+{
+    /// <summary>Levels to play (won or lost) before stopping; at least 1.</summary>
+    public int LevelCount { get; init; } = 3;
+
+    /// <summary>Seed of the autoplayer's own choices (lanes, revives); the game's randomness is not touched.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Game seconds a level may take before it is reported as stuck and play stops.</summary>
+    public float LevelTimeoutSeconds { get; init; } = 240f;
+
+    /// <summary>Real seconds between two presses on the screens, so a watcher can follow what happens.</summary>
+    public float ScreenDelaySeconds { get; init; } = 0.4f;
+
+    /// <summary>Chance of pressing the multiply button on the win screen before going on.</summary>
+    public float MultiplyChance { get; init; } = 0.5f;
+
+    /// <summary>Chance of taking a revive on the lose screen (once per level).</summary>
+    public float ReviveChance { get; init; } = 0.3f;
+}

@@ -1,0 +1,99 @@
+using Rollway.Engine.Core;
+using Rollway.Engine.Randomness;
+using Rollway.Game.Flow;
+using Rollway.Game.Lattice;
+using Rollway.Game.Track;
+
+namespace Rollway.Game.Autoplay;
+
+/// <summary>
+/// Picks where across the road the lattice should be: over the better gate ahead, away from a live obstacle ahead,
+/// otherwise a lane chosen at random now and then.
+/// </summary>
+public sealed class AutoplaySteering
+{
+    public const float LOOK_AHEAD = 45f;
+    public const float OBSTACLE_HALF_WIDTH = 3.5f;
+    public const float WANDER_SECONDS = 1.6f;
+
+    private readonly List<MultiplierBehaviour> gates = new(32);
+    private readonly List<ObstacleBehaviour> obstacles = new(32);
+    private RandomState random;
+    private float wanderX;
+    private float wanderLeft;
+
+    public AutoplaySteering(int seed)
+    {
+        var saved = Rng.State;
+        Rng.InitState(seed);
+        random = Rng.State;
+        Rng.State = saved;
+    }
+
+    /// <summary>The x to steer to for a lattice at <paramref name="x"/>, <paramref name="z"/>, on a road of half width <paramref name="halfWidth"/>.</summary>
+    public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float dt)
+    {
+        var edge = MathF.Max(1f, halfWidth - 2f);
+        gates.Clear();
+        level.SceneObject.GetComponentsInChildren(gates);
+        MultiplierBehaviour? best = null;
+        var bestZ = float.MaxValue;
+        foreach (var g in gates)
+        {
+            var gz = g.Transform.Position.Z;
+            if (g.isUsed || g.ShownValue == int.MinValue || gz < z || gz > z + LOOK_AHEAD)
+            {
+                continue;
+            }
+
+            // The nearest row of gates decides; within it, the higher value wins.
+            if (best is null || gz < bestZ - 2f || (MathF.Abs(gz - bestZ) <= 2f && g.ShownValue > best.ShownValue))
+            {
+                best = g;
+                bestZ = gz;
+            }
+        }
+
+        if (best is not null)
+        {
+            return Math.Clamp(best.Transform.Position.X, -edge, edge);
+        }
+
+        obstacles.Clear();
+        level.SceneObject.GetComponentsInChildren(obstacles);
+        foreach (var o in obstacles)
+        {
+            var p = o.Transform.Position;
+            if (o.IsAlive && p.Z > z && p.Z < z + (LOOK_AHEAD * 0.6f) && MathF.Abs(p.X - x) < OBSTACLE_HALF_WIDTH)
+            {
+                // Go round on the side with more room.
+                var side = p.X > 0f ? -1f : 1f;
+                return Math.Clamp(p.X + (side * OBSTACLE_HALF_WIDTH * 2f), -edge, edge);
+            }
+        }
+
+        wanderLeft -= dt;
+        if (wanderLeft <= 0f)
+        {
+            wanderLeft = WANDER_SECONDS;
+            var saved = Rng.State;
+            Rng.State = random;
+            wanderX = Rng.Range(-edge * 0.7f, edge * 0.7f);
+            random = Rng.State;
+            Rng.State = saved;
+        }
+
+        return wanderX;
+    }
+
+    /// <summary>A draw in [0, 1) from the autoplayer's own generator.</summary>
+    public float Chance()
+    {
+        var saved = Rng.State;
+        Rng.State = random;
+        var v = Rng.Value;
+        random = Rng.State;
+        Rng.State = saved;
+        return v;
+    }
+}

@@ -1,0 +1,102 @@
+using Rollway.Engine.Timing;
+using Rollway.Game.Flow;
+using Rollway.Game.Screens;
+
+namespace Rollway.Game.Autoplay;
+
+public sealed partial class Autoplayer
+{
+    private void Subscribe(LevelManager manager)
+    {
+        if (ReferenceEquals(subscribedTo, manager))
+        {
+            return;
+        }
+
+        Unsubscribe();
+        subscribedTo = manager;
+        manager.OnLevelStart += OnLevelStart;
+        manager.OnLevelWin += OnLevelWin;
+        manager.OnLevelLose += OnLevelLose;
+        manager.OnLevelRevive += OnLevelRevive;
+        manager.OnLevelComplete += OnLevelComplete;
+    }
+
+    private void Unsubscribe()
+    {
+        if (Exists(subscribedTo))
+        {
+            subscribedTo!.OnLevelStart -= OnLevelStart;
+            subscribedTo.OnLevelWin -= OnLevelWin;
+            subscribedTo.OnLevelLose -= OnLevelLose;
+            subscribedTo.OnLevelRevive -= OnLevelRevive;
+            subscribedTo.OnLevelComplete -= OnLevelComplete;
+        }
+
+        subscribedTo = null;
+    }
+
+    private void OnLevelStart()
+    {
+        started = true;
+        levelEnded = false;
+        revivedThisLevel = false;
+        pressedMultiply = false;
+        ballsSeen = 0;
+        levelStartTime = Time.Now;
+        coinsAtStart = CurrencyBridge.GetCoins();
+        diamondsAtStart = CurrencyBridge.GetDiamonds();
+    }
+
+    private void OnLevelWin()
+    {
+        levelEnded = true;
+        endWon = true;
+        Pause();
+    }
+
+    private void OnLevelLose()
+    {
+        levelEnded = true;
+        endWon = false;
+        Pause();
+    }
+
+    private void OnLevelRevive()
+    {
+        levelEnded = false;
+        levelStartTime = Time.Now;
+    }
+
+    private void OnLevelComplete()
+    {
+        // A completion without a start (a restart from a debug key) is not a played level.
+        if (!started || !levelEnded)
+        {
+            return;
+        }
+
+        started = false;
+        var result = new AutoplayLevelResult(
+            subscribedTo!.Level,
+            endWon,
+            endWon ? ballsSeen : 0,
+            CurrencyBridge.GetCoins() - coinsAtStart,
+            CurrencyBridge.GetDiamonds() - diamondsAtStart);
+        results.Add(result);
+        report(result.ToString());
+        if (results.Count >= options.LevelCount)
+        {
+            IsFinished = true;
+            ReleasePointer();
+        }
+    }
+
+    private void Finish(AutoplayLevelResult result)
+    {
+        results.Add(result);
+        report(result.ToString());
+        IsFinished = true;
+        ReleasePointer();
+    }
+}

@@ -1,0 +1,46 @@
+using Rollway.Engine.Core;
+using Rollway.Engine.UI;
+using Rollway.Game.Audio;
+using Rollway.Game.Flow;
+
+namespace Rollway.Game.Screens;
+
+/// <summary>Gives a button a click sound and a vibration, when the A/B flags allow them.</summary>
+public sealed class ButtonFeedback : Behaviour
+{
+    public const float CLICK_SOUND_KILL_TIME = 5f;
+
+    public bool UseHaptic = true;
+    public bool UseSounds = true;
+    public SoundType Sound = SoundType.NormalButton;
+
+    protected override void OnStart()
+    {
+        if (GetComponent<UiButton>() is not { } button)
+        {
+            return;
+        }
+
+        if (UseHaptic && PreLoader.AbTestConfig.HapticButtons)
+        {
+            button.OnClick.AddListener(static () =>
+            {
+                if (HapticManager.HasInstance)
+                {
+                    HapticManager.Instance!.Vibrate(HapticKind.SoftImpact);
+                }
+            });
+        }
+
+        if (UseSounds && PreLoader.AbTestConfig.UseSounds)
+        {
+            button.OnClick.AddListener(() =>
+            {
+                if (SoundManager.HasInstance)
+                {
+                    SoundManager.Instance!.PlaySound(Sound, CLICK_SOUND_KILL_TIME);
+                }
+            });
+        }
+    }
+}

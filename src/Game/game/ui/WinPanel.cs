@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Globalization;
+using Rollway.Engine.Core;
+using Rollway.Engine.Mathematics;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Routines;
+using Rollway.Engine.Timing;
+using Rollway.Engine.Tweening;
+using Rollway.Engine.UI;
+using Rollway.Game.Flow;
+using Rollway.Game.Platform;
+
+namespace Rollway.Game.Screens;
+
+/// <summary>
+/// The screen after a win: the level's gain, a sweeping multiplier bar that a rewarded advertisement pays out, and a
+/// next button that appears after a short delay and leads through an interstitial to the next level.
+/// </summary>
+public sealed class WinPanel : UiPanel
+{
+    public const float NEXT_BUTTON_DELAY = 2.5f;
+    public const float NEXT_BUTTON_FADE = 0.5f;
+
+    public UiText? LevelText;
+    public UiText? ScoreText;
+    public UiText? BestScoreText;
+    public UiText? DiamondsCountRepresenter;
+    public SceneObject? MultilyArea;
+    public UiRect? SelectorTransform;
+    public float SelectorAreaWidth = 660f;
+    public UiImage? GraphicTargetForNextButton;
+    public UiText? NextButtonText;
+    public UiButton? NextButton;
+    public int DiamondsMultiplier = 1;
+
+    /// <summary>
+    /// Shows the skin-progress screen before the interstitial when the shop is on; it runs its argument when done.
+    /// Unset, the win screen goes straight to the interstitial.
+    /// </summary>
+    public static Action<Action>? ShowSkinProgress { get; set; }
+
+    private readonly Action<bool> onRewardedVideoCompleted;
+    private readonly Action onInterstitialDone;
+    private LevelManager? subscribedTo;
+    private int diamondsOnStart;
+    private int diamondsOnEnd;
+    private float progress;
+    private TweenHandle sweep;
+    private Routine? nextButtonReveal;
+    private bool leaving;
+
+    public WinPanel()
+    {
+        onRewardedVideoCompleted = OnRewardedVideoCompleted;
+        onInterstitialDone = OnInterstitialDone;
+    }
+
+    /// <summary>The marker's position on the bar, 0..1.</summary>
+    public float Progress
+    {
+        get => progress;
+        set => progress = value;
+    }
+
+    public int DiamondsGained => diamondsOnEnd - diamondsOnStart;
+
+    /// <summary>Diamond balance noted at the level start.</summary>
+    public void OnLevelStart() => diamondsOnStart = CurrencyBridge.GetDiamonds();
+
+    public void UpdateLayout()
+    {
+        SetText(DiamondsCountRepresenter, DiamondsGained.ToString(CultureInfo.InvariantCulture));
+        var level = LevelManager.HasLiveInstance ? LevelManager.Instance!.Level : 1;
+        SetText(LevelText, string.Format(CultureInfo.InvariantCulture, "Level {0}", level));
+        var scores = ScoreManager.HasInstance ? ScoreManager.Instance : null;
+        SetText(ScoreText, (scores?.Score ?? 0).ToString(CultureInfo.InvariantCulture));
+        SetText(BestScoreText, (scores?.BestScore ?? 0).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void OnMultiplyAndCollectButtonClick()
+    {
+        if (PublisherSdk.IsRewardedAdReady())
+        {
+            PublisherSdk.ShowRewardedAd(onRewardedVideoCompleted);
+        }
+
+        DiamondsMultiplier = MultiplierZones.For(progress, DiamondsMultiplier);
+    }
+
+    public void OnRewardedVideoCompleted(bool isComplete)
+    {
+        if (!isComplete)
+        {
+            return;
+        }
+
+        // A level whose balance fell would make the "multiplied" reward a debit; multiplying never takes diamonds.
+        var extra = Math.Max(0, (DiamondsMultiplier - 1) * DiamondsGained);
+        var (flying, instant) = MultiplierZones.Split(extra);
+        CurrencyBridge.AddDiamondAnimated(FlightStart(), flying);
+        CurrencyBridge.AddDiamondInstant(instant);
+        MultilyArea?.SetActive(false);
+    }
+
+    /// <summary>The next button: optional skin progress, then the interstitial, then the next level.</summary>
+    public void OnCloseClick()
+    {
+        // One press leaves the screen; a second press during the interstitial must not complete a second level.
+        if (leaving || !IsOpen)
+        {
+            return;
+        }
+
+        leaving = true;
+        if (NextButton is not null)
+        {
+            NextButton.Interactable = false;
+        }
+
+        if (PreLoader.ShopConfig.ShopActivated && ShowSkinProgress is { } showSkinProgress)
+        {
+            showSkinProgress(ShowInterstitial);
+        }
+        else
+        {
+            ShowInterstitial();
+        }
+    }
+
+    /// <summary>Hides the next button, waits <paramref name="delay"/> s of game time, fades it in, then makes it clickable.</summary>
+    public void ShowNextButtonWithDelay(float delay)
+    {
+        StopRoutine(nextButtonReveal);
+        nextButtonReveal = StartRoutine(NextButtonReveal(delay));
+    }
+
+    protected override void OnInit()
+    {
+        if (LevelManager.HasLiveInstance)
+        {
+            subscribedTo = LevelManager.Instance!;
+            subscribedTo.OnLevelStart += OnLevelStart;
+        }
+    }
+
+    protected override void OnOpen()
+    {
+        leaving = false;
+        diamondsOnEnd = CurrencyBridge.GetDiamonds();
+        MultilyArea?.SetActive(true);
+        ShowNextButtonWithDelay(NEXT_BUTTON_DELAY);
+        StartMultiplierSweep();
+        UpdateLayout();
+    }
+
+    protected override void OnClose() => sweep.Kill();
+
+    protected override void PanelUpdate()
+    {
+        if (SelectorTransform is { } marker)
+        {
+            var p = marker.AnchoredPosition;
+            p.X = (-SelectorAreaWidth / 2f) + (SelectorAreaWidth * progress);
+            marker.AnchoredPosition = p;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        sweep.Kill();
+        if (Exists(subscribedTo))
+        {
+            subscribedTo!.OnLevelStart -= OnLevelStart;
+        }
+
+        subscribedTo = null;
+    }
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static System.Numerics.Vector3 FlightStart()
+    {
+        var camera = Camera.Main;
+        return camera is null ? System.Numerics.Vector3.Zero : camera.Transform.Position + camera.Transform.Forward;
+    }
+
+    private void StartMultiplierSweep()
+    {
+        sweep.Kill();
+        progress = 0f;
+        sweep = Tween.To(() => progress, v => progress = v, 1f, 1f)
+            .SetEase(Ease.InOutSine)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetTarget(this)
+            .Goto(0.5f, andPlay: true);
+    }
+
+    private IEnumerator NextButtonReveal(float delay)
+    {
+        SetNextButtonColor(new Color(1f, 1f, 1f, 0f));
+        if (NextButton is not null)
+        {
+            NextButton.Interactable = false;
+        }
+
+        yield return Wait.Seconds(delay);
+        var elapsed = 0f;
+        while (elapsed < NEXT_BUTTON_FADE)
+        {
+            SetNextButtonColor(Color.Lerp(new Color(1f, 1f, 1f, 0f), Color.White, elapsed / NEXT_BUTTON_FADE));
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+
+        if (NextButton is not null)
+        {
+            NextButton.Interactable = true;
+        }
+
+        SetNextButtonColor(Color.White);
+    }
+
+    private void SetNextButtonColor(Color color)
+    {
+        if (GraphicTargetForNextButton is not null)
+        {
+            GraphicTargetForNextButton.Color = color;
+        }
+
+        if (NextButtonText is not null)
+        {
+            NextButtonText.Color = color;
+        }
+    }
+
+    private void ShowInterstitial() => PublisherSdk.ShowInterstitialAd(onInterstitialDone, ignorePacing: false, "On_Win");
+
+    private void OnInterstitialDone()
+    {
+        LevelManager.Instance?.CompleteLevel();
+        Close();
+        PanelKit.Open<StartPanel>();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Zidavorodez.Core;
+
+public enum ProgressSliderType
+{
+    Stage = 0,
+    Fill = 1,
+}
