@@ -37,6 +37,15 @@ internal sealed class PhysicsObject(PhysicsWorld world, SceneObject owner)
     /// <summary>Physics steps since the transform last moved.</summary>
     public int StillSteps { get; set; }
 
+    /// <summary>Index among the transform-driven trigger objects, or -1 (see PhysicsWorld.DrivenTriggers).</summary>
+    public int DrivenIndex { get; set; } = -1;
+
+    /// <summary>True when a driven trigger object moved since its tree proxies were last updated.</summary>
+    public bool TreeStale { get; set; }
+
+    /// <summary>Whether the tree tracked the proxies of a driven trigger object before it was driven.</summary>
+    public bool ProxiesWereActive { get; set; }
+
     /// <summary>Colliders waiting for the rigid body being enabled in the same activation.</summary>
     public int Pending { get; set; }
 }

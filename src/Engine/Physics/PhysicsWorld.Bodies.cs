@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
         }
 
         var po = GetOrCreate(c.SceneObject);
+        StopDriving(po);
         c.Link = po;
         c.Generation++;
         po.Colliders.Add(c);
@@ -68,6 +69,8 @@ public sealed partial class PhysicsWorld
             po.Pending--;
         }
 
+        StopDriving(po);
+
         DetachShapes(c);
         for (var i = 0; i < c.ShapeCount; i++)
         {
@@ -93,6 +96,8 @@ public sealed partial class PhysicsWorld
             Log.Warning($"{rb.Name} has two rigid bodies; the second is ignored");
             return;
         }
+
+        StopDriving(po);
 
         var t = rb.Transform;
         var body = world.CreateRigidBody();
@@ -131,6 +136,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        StopDriving(po);
         rb.Remember(body);
         var keep = po.Owner.ActiveInHierarchy;
         foreach (var c in po.Colliders)
@@ -168,6 +174,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnTriggerFlagChanged(Collider c)
     {
+        StopDriving(c.Link);
         if (c.IsTrigger)
         {
             AddTrigger(c);
@@ -207,6 +214,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Resizes in place when the shape allows it, else rebuilds; keeps mass and the tree in step.</summary>
     private void Resize(Collider c, System.Numerics.Vector3 scale)
     {
+        StopDriving(c.Link);
         c.BuiltScale = scale;
         if (c.IsBuilt && c.TryResize(scale))
         {

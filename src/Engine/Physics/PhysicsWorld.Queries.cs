@@ -121,6 +121,10 @@ public sealed partial class PhysicsWorld
     {
         queryMask = layerMask;
         queryTriggers = triggers == QueryTriggers.Collide;
+        if (queryTriggers)
+        {
+            SyncAllDrivenProxies();
+        }
     }
 
     private bool AcceptProxy(IDynamicTreeProxy proxy) =>

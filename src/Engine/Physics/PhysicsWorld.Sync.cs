@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -17,8 +18,10 @@ public sealed partial class PhysicsWorld
     /// Pushes every transform that changed since the last sync into its bodies: static bodies of collider-only objects
     /// follow their transforms, rigid bodies are teleported. Scale changes resize the shapes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PushTransforms(float dt)
     {
+        fastestDriven = 0f;
         for (var i = 0; i < objectList.Count; i++)
         {
             var po = objectList[i];
@@ -55,7 +58,11 @@ public sealed partial class PhysicsWorld
 
             if (po.Body is { } body)
             {
-                Teleport(body, position, rotation);
+                if (!TryTurnBall(body, position, rotation))
+                {
+                    Teleport(body, position, rotation);
+                }
+
                 po.RigidBody!.HoldPose(body);
             }
 
@@ -68,12 +75,17 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Moves the static body of a collider-only object to its transform. Placed once, it is teleported; while it keeps
-    /// moving (a ball riding a column, a moving obstacle) it becomes kinematic and is driven by velocity, so the step
-    /// moves it to the transform, dynamic bodies it meets are pushed rather than overlapped, and the tree is not
-    /// rebuilt around it every step.
+    /// moving (a moving obstacle) it becomes kinematic and is driven by velocity, so the step moves it to the transform,
+    /// dynamic bodies it meets are pushed rather than overlapped, and the tree is not rebuilt around it every step.
+    /// Objects with triggers only (a ball riding a column) push nothing and take the driven-trigger path instead.
     /// </summary>
     private void Follow(PhysicsObject po, JBody hidden, in JVector position, in JQuaternion rotation, float dt)
     {
+        if (TryDriveTrigger(po, hidden, position, rotation))
+        {
+            return;
+        }
+
         po.StillSteps = 0;
         var kinematic = hidden.MotionType == MotionType.Kinematic;
         if (!kinematic && po.MovedLastStep)
@@ -97,6 +109,7 @@ public sealed partial class PhysicsWorld
         }
 
         hidden.Velocity = delta * (1f / dt);
+        fastestDriven = Math.Max(fastestDriven, delta.Length() / dt);
         var o = hidden.Orientation;
         if (o.X != rotation.X || o.Y != rotation.Y || o.Z != rotation.Z || o.W != rotation.W)
         {
@@ -125,6 +138,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Writes the pose of every moving rigid body back to its transform.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PullPoses()
     {
         for (var i = 0; i < rigidObjects.Count; i++)

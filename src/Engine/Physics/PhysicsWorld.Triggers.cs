@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -58,6 +59,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Builds this step's trigger pairs and queues enter, stay and exit against the previous step's.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindTriggerPairs()
     {
         pairStamp++;
@@ -66,6 +68,11 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
+            if (IsDriven(trigger))
+            {
+                continue;
+            }
+
             for (var s = 0; s < trigger.ShapeCount; s++)
             {
                 var shape = trigger.GetShape(s);
@@ -80,7 +87,7 @@ public sealed partial class PhysicsWorld
                 for (var k = 0; k < candidates.Count; k++)
                 {
                     if (candidates[k] is IColliderShape { Collider: var other } && other != trigger
-                        && Considers(trigger, other)
+                        && !IsDriven(other) && Considers(trigger, other)
                         && ((trigger.ShapeCount == 1 && other.ShapeCount == 1) || !IsRecorded(trigger, other))
                         && Overlap.Test(shape, (RigidBodyShape)candidates[k]))
                     {
@@ -90,6 +97,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        FindDrivenTriggerPairs();
         foreach (var (key, pair) in pairs)
         {
             if (pair.Stamp != pairStamp)
@@ -126,6 +134,7 @@ public sealed partial class PhysicsWorld
         return !System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair) && pair.Stamp == pairStamp;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Record(Collider a, Collider b)
     {
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(a, b), out var existed);
@@ -164,6 +173,7 @@ public sealed partial class PhysicsWorld
         return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DispatchTriggers()
     {
         for (var i = 0; i < triggerEvents.Count; i++)

@@ -18,7 +18,9 @@ namespace Rollway.Engine.Physics;
 /// <remarks>
 /// Each physics step, after the step callbacks:
 /// <list type="number">
-/// <item>transforms that changed since the last step are pushed into their bodies (teleports);</item>
+/// <item>transforms that changed since the last step are pushed into their bodies (teleports; trigger-only objects
+/// just take the pose, see <c>PhysicsWorld.DrivenTriggers</c>), and balls asking for continuous collision get it if
+/// this step is fast enough to need it;</item>
 /// <item>the Jitter world steps once by <see cref="Time.FixedDeltaTime"/>, single-threaded and deterministic;</item>
 /// <item>rigid bodies write their poses back to their transforms;</item>
 /// <item>our trigger pass finds overlapping trigger pairs, and solid contacts are collected;</item>
@@ -52,6 +54,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         };
 
         world.BroadPhaseFilter = new LayerFilter(world);
+        Prewarm();
 
         // The same rule decides which pairs the tree keeps as candidates at all, so pairs that can never collide
         // (two static or transform-driven bodies, triggers, separated layers) cost nothing per step.
@@ -116,6 +119,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         var start = Stopwatch.GetTimestamp();
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
         PushTransforms(dt);
+        GateContinuousCollision(dt);
         var jitterStart = Stopwatch.GetTimestamp();
         var jitterStartBytes = GC.GetAllocatedBytesForCurrentThread();
         stepping = true;
@@ -171,6 +175,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
         objectList.Clear();
         rigidObjects.Clear();
+        drivenTriggers.Clear();
         objects.Clear();
         SceneObject.LayerChanged -= onLayerChanged;
         Layers.MatrixChanged -= onMatrixChanged;
@@ -227,6 +232,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         }
 
         body.ClearContactCache();
+        if (body.Tag is PhysicsObject { DrivenIndex: >= 0 } po && body == po.Hidden)
+        {
+            po.TreeStale = false;
+        }
+
         var shapes = body.Shapes;
         for (var i = 0; i < shapes.Count; i++)
         {

@@ -147,6 +147,8 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>Continuous collision detection, for bodies fast enough to pass through thin geometry in one step.</summary>
+    /// <remarks>A body made of balls only gets it in the steps where it, or the fastest other body, moves a fair part
+    /// of its radius; slower, nothing can be passed through.</remarks>
     public bool ContinuousCollision
     {
         get => continuousCollision;

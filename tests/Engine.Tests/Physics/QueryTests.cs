@@ -57,6 +57,28 @@ public class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void TriggerMovedByItsTransform_IsFoundWhereItIsNow_ByQueriesThatAskForTriggers()
+    {
+        // Other colliders on one side only, so the tree's boxes would not reach where the rider went.
+        Box("post", new Vector3(-20, 1, 0), Vector3.One);
+        Box("pillar", new Vector3(-30, 1, 0), Vector3.One);
+        var rider = Ball("rider", new Vector3(0, 1, 0), body: false, trigger: true);
+        for (var i = 0; i < 5; i++)
+        {
+            rider.Transform.Position += new Vector3(1, 0, 0);
+            Steps(1);
+        }
+
+        var found = new Collider[4];
+        Assert.True(P.Raycast(new Vector3(5, 5, 0), -Vector3.UnitY, 10, P.AllLayers, out var hit, QueryTriggers.Collide));
+        Assert.Equal("rider", hit.Collider.Name);
+        Assert.Equal(1.5f, hit.Point.Y, 3);
+        Assert.False(P.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, P.AllLayers, out _, QueryTriggers.Collide));
+        Assert.Equal(1, P.OverlapSphere(new Vector3(5, 1, 0), 0.1f, P.AllLayers, found, QueryTriggers.Collide));
+        Assert.False(P.CheckSphere(new Vector3(5, 1, 0), 0.1f, P.AllLayers));
+    }
+
+    [Fact]
     public void OverlapSphere_ListsEachOverlappingColliderOnce()
     {
         var a = Ball("a", new Vector3(0, 0, 0), body: false);

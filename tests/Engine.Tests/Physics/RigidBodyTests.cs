@@ -155,6 +155,27 @@ public class RigidBodyTests : PhysicsFixture
         Assert.InRange(ball.Transform.Position.Y, 19f, 20f);
     }
 
+    [Fact]
+    public void TurningTheTransformOfARollingBall_KeepsItOnTheRoad_FacingTheNewWay()
+    {
+        Box("road", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 6));
+        var ball = Ball("head", new Vector3(0, 0.5f, 0));
+        var rb = ball.GetComponent<RigidBody>()!;
+        rb.Constraints = RigidBodyConstraints.FreezeRotation;
+        var turn = Quaternion.Identity;
+        for (var i = 0; i < 60; i++)
+        {
+            turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.01f);
+            ball.Transform.Rotation = turn;
+            rb.Velocity = new Vector3(5, rb.Velocity.Y, 0);
+            Steps(1);
+        }
+
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(ball.Transform.Position.X, 5.5f, 6.5f);
+        Assert.True(Quaternion.Dot(turn, ball.Transform.Rotation) > 0.9999f, $"faces {ball.Transform.Rotation}");
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(10f)]

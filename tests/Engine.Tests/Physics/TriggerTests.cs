@@ -46,6 +46,38 @@ public class TriggerTests : PhysicsFixture
     }
 
     [Fact]
+    public void TwoTransformDrivenTriggers_MeetAndPart_EnterStayExitOnceEach()
+    {
+        // Closing at 1 per step from 6.4 apart, they overlap after steps 6 and 7 (centres 0.4 and -0.6 apart).
+        var a = Ball("a", new Vector3(-3.2f, 0, 0), body: false, trigger: true).AddComponent<EventProbe>();
+        var b = Ball("b", new Vector3(3.2f, 0, 0), body: false, trigger: true).AddComponent<EventProbe>();
+        for (var i = 0; i < 9; i++)
+        {
+            a.Transform.Position += new Vector3(0.5f, 0, 0);
+            b.Transform.Position -= new Vector3(0.5f, 0, 0);
+            Steps(1);
+        }
+
+        Assert.Equal(["Enter:b", "Stay:b", "Stay:b", "Exit:b"], a.Events);
+        Assert.Equal(["Enter:a", "Stay:a", "Stay:a", "Exit:a"], b.Events);
+    }
+
+    [Fact]
+    public void RidingTriggerBall_ShotAsASolidBody_LandsOnTheRoad()
+    {
+        Box("road", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 6));
+        var ball = Ball("ball", new Vector3(-10, 1.5f, 0), body: false, trigger: true);
+        Ride(ball, 10);
+
+        ball.GetComponent<SphereCollider>()!.IsTrigger = false;
+        ball.AddComponent<RigidBody>();
+        Steps(60);
+
+        Assert.InRange(ball.Transform.Position.X, -5.05f, -4.95f);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void PairOverlappingAtSpawn_FiresEnterAtTheFirstStep()
     {
         var gate = Box("gate", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<EventProbe>();
