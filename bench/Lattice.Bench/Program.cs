@@ -14,6 +14,9 @@ const int length = 17;
 const int frames = 600;
 const int warmFrames = 60;
 
+// One whole run first, thrown away: a session's first level runs code the JIT has not optimised yet, and the figure
+// wanted is the steady cost of every later level.
+Run(lattice: true);
 var withLattice = Run(lattice: true);
 var roadOnly = Run(lattice: false);
 Console.WriteLine($"lattice {columns} x {length} = {columns * length} balls, {frames} frames at 60 fps, medians after the first second");
