@@ -51,7 +51,9 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
         var sun = new SceneObject("Sun");
         sun.AddComponent<Light>();
         sun.Transform.Rotation = Engine.Mathematics.Rotation.Euler(50f, -30f, 0f);
-        new SceneObject("Input").AddComponent<InputPanel>();
+        var input = new SceneObject("Input");
+        input.AddComponent<InputPanel>();
+        input.AddComponent<KeyboardSteering>();
         new SceneObject("InputManager").AddComponent<InputManager>();
         managers.AddComponent<CameraManager>().ActiveCamera = camera;
         managers.AddComponent<TargetManager>()._target = cameraObject.Transform;

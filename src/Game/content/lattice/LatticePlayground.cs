@@ -22,7 +22,9 @@ public static class LatticePlayground
         LatticePhysics.Gravity = LatticePhysics.DefaultGravity;
 
         var manager = LevelManager.HasLiveInstance ? LevelManager.Instance! : new SceneObject("LevelManager").AddComponent<LevelManager>();
-        new SceneObject("Input").AddComponent<InputPanel>();
+        var input = new SceneObject("Input");
+        input.AddComponent<InputPanel>();
+        input.AddComponent<KeyboardSteering>();
         new SceneObject("InputManager").AddComponent<InputManager>();
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
