@@ -17,7 +17,7 @@ public static class LaunchCommand
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and settings in DIR.", HelpName = "DIR" };
         var seed = new Option<int>("--seed") { Description = "Seed for the game's random numbers.", HelpName = "N" };
         var level = new Option<int>("--level") { Description = "Start at level N.", HelpName = "N" };
-        var config = new Option<string?>("--config") { Description = "Read settings from FILE.", HelpName = "FILE" };
+        var config = new Option<string?>("--config") { Description = "Override the remote configuration records with the JSON in FILE.", HelpName = "FILE" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame time." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player play the game." };
         var levels = new Option<int>("--levels") { Description = "With --autoplay, stop after N levels, printing one line per level.", HelpName = "N" };
