@@ -52,6 +52,9 @@ public static class ObjectPool
 
     public static void Preload(SceneObject template, Transform? parent, int count) => Current.Preload(template, parent, count);
 
+    /// <summary>Destroys free instances of the template beyond <paramref name="keepFree"/>.</summary>
+    public static void Trim(SceneObject template, int keepFree) => Current.Trim(template, keepFree);
+
     public static bool IsSpawned(SceneObject? instance) => Current.IsSpawned(instance);
 
     public static SceneObject GetContainer(SceneObject template) => Current.GetContainer(template);

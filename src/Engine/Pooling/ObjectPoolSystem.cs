@@ -91,6 +91,33 @@ public sealed partial class ObjectPoolSystem : IEngineSystem
     }
 
     /// <summary>
+    /// Destroys free instances of <paramref name="template"/> beyond <paramref name="keepFree"/>, so one burst of
+    /// demand does not hold its instances for the rest of the run. Spawned instances are not touched.
+    /// </summary>
+    public void Trim(SceneObject template, int keepFree)
+    {
+        if (!pools.TryGetValue(template.InstanceId, out var pool) || !IsUsable(pool))
+        {
+            return;
+        }
+
+        while (pool.Free.Count > Math.Max(0, keepFree))
+        {
+            var entry = pool.Free.Pop();
+            if (entry.Spawned)
+            {
+                continue;
+            }
+
+            Forget(entry);
+            if (EngineObject.Exists(entry.Instance))
+            {
+                EngineObject.Destroy(entry.Instance);
+            }
+        }
+    }
+
+    /// <summary>
     /// Returns an instance: deactivates it, tells its <see cref="IPoolable"/> components and keeps it where it waits
     /// while free (its preload parent, or the container). Returning a free instance does nothing; an object the pool does not own is destroyed.
     /// </summary>

@@ -39,6 +39,24 @@ public class ObjectPoolTests : EngineFixture
     }
 
     [Fact]
+    public void Trim_DestroysOnlyFreeInstancesBeyondTheKept_AndThePoolStillServes()
+    {
+        var spawned = ObjectPool.Spawn(ball, column.Transform);
+        ObjectPool.Preload(ball, null, 5);
+
+        ObjectPool.Trim(ball, 2);
+        Frames(1);
+
+        Assert.Equal(2, ObjectPool.Current.FreeCount(ball));
+        Assert.True(ObjectPool.IsSpawned(spawned));
+        ObjectPool.Despawn(spawned);
+        Assert.Equal(3, ObjectPool.Current.FreeCount(ball));
+        Assert.NotNull(ObjectPool.Spawn(ball, column.Transform));
+        Assert.NotNull(ObjectPool.Spawn(ball, column.Transform));
+        Assert.Equal(1, ObjectPool.Current.FreeCount(ball));
+    }
+
+    [Fact]
     public void Notifications_ComeAfterEnableOnSpawn_AndAfterDisableOnDespawn()
     {
         var b = ObjectPool.Spawn(ball, column.Transform);

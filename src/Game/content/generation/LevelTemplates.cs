@@ -29,6 +29,7 @@ public static class LevelTemplates
         AddLattice(root);
 
         var road = SceneObject.Create("Road", root.Transform);
+        FallCatcher.Add(root.Transform);
         var roadGenerator = SceneObject.Create("RoadGenerator", root.Transform);
 
         // The A/B updaters come first: creation runs in component order, and they must finish the catalogue and the

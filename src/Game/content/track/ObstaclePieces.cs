@@ -48,15 +48,25 @@ internal static class ObstaclePieces
         return piece;
     }
 
-    /// <summary>A wall sliding across the road and back, leaving a lane free at each end of its travel.</summary>
+    /// <summary>Width of the sliding walls.</summary>
+    public const float SliderWidth = 9f;
+
+    /// <summary>How far the sliding walls travel.</summary>
+    public const float SliderTravel = 6f;
+
+    /// <summary>
+    /// Two walls sliding across the left and middle of the road and back. A column takes longer to pass a wall than
+    /// a wall takes to come back, so no timing gets a lattice through a swept lane: the right lane is never swept.
+    /// </summary>
     public static SceneObject Slider(string name)
     {
         var piece = TrackParts.Piece(name, Length);
+        var startX = -TrackParts.HalfRoad + (SliderWidth / 2f) + 0.5f;
         for (var i = 0; i < 2; i++)
         {
-            var wall = TrackParts.SolidBox(piece.Transform, "SlidingWall", new Vector3(-6f, WallHeight / 2f, 12f + (i * 10f)), new Vector3(9f, WallHeight, WallThickness), TrackMaterials.Mover, GameLayers.MovingObstacle);
+            var wall = TrackParts.SolidBox(piece.Transform, "SlidingWall", new Vector3(startX, WallHeight / 2f, 12f + (i * 10f)), new Vector3(SliderWidth, WallHeight, WallThickness), TrackMaterials.Mover, GameLayers.MovingObstacle);
             var mover = wall.SceneObject.AddComponent<MovingObstacleBehaviour>();
-            mover.Travel = new Vector3(12f, 0f, 0f);
+            mover.Travel = new Vector3(SliderTravel, 0f, 0f);
             mover.Period = 2.4f;
             mover.Phase = i * 0.5f;
         }

@@ -20,4 +20,10 @@ public sealed record AutoplayOptions
 
     /// <summary>Chance of taking a revive on the lose screen (once per level).</summary>
     public float ReviveChance { get; init; } = 0.3f;
+
+    /// <summary>
+    /// Chance that an attempt at a level is played carelessly: gates and blocks are still read, but walls, sliders
+    /// and spinners are not looked out for. Keeps a run a mix of wins and losses, as a real player's is.
+    /// </summary>
+    public float CarelessChance { get; init; } = 0.25f;
 }

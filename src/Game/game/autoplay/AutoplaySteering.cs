@@ -16,11 +16,22 @@ public sealed class AutoplaySteering
     public const float OBSTACLE_HALF_WIDTH = 3.5f;
     public const float WANDER_SECONDS = 1.6f;
 
+    /// <summary>
+    /// Hazards this far ahead of the heads, and until they are this far behind, are steered round. Balls ride their
+    /// head's trail, so once the heads are past a hazard the rest of each column passes where its head did.
+    /// </summary>
+    public const float HAZARD_AHEAD = 22f;
+    public const float HAZARD_BEHIND = 1.5f;
+
     private readonly List<MultiplierBehaviour> gates = new(32);
     private readonly List<ObstacleBehaviour> obstacles = new(32);
+    private readonly AutoplayHazards hazards = new();
     private RandomState random;
     private float wanderX;
     private float wanderLeft;
+
+    /// <summary>While set, walls, sliders and spinners ahead are not looked out for.</summary>
+    public bool Careless { get; set; }
 
     public AutoplaySteering(int seed)
     {
@@ -31,7 +42,27 @@ public sealed class AutoplaySteering
     }
 
     /// <summary>The x to steer to for a lattice at <paramref name="x"/>, <paramref name="z"/>, on a road of half width <paramref name="halfWidth"/>.</summary>
-    public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float dt)
+    public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float dt) =>
+        ChooseTarget(level, x, z, halfWidth, 0f, dt);
+
+    /// <summary>
+    /// As above for a lattice whose balls reach <paramref name="latticeHalfWidth"/> either side of its x: the lane
+    /// chosen from gates, blocks or wandering is then moved off any wall, slider or spinner ahead.
+    /// </summary>
+    public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float latticeHalfWidth, float dt)
+    {
+        var preferred = ChooseLane(level, x, z, halfWidth, dt);
+        var bound = MathF.Max(0f, halfWidth - latticeHalfWidth);
+        if (Careless)
+        {
+            return Math.Clamp(preferred, -bound, bound);
+        }
+
+        hazards.Scan(level.SceneObject, z, HAZARD_BEHIND, HAZARD_AHEAD);
+        return hazards.SafestNear(Math.Clamp(preferred, -bound, bound), latticeHalfWidth, -bound, bound);
+    }
+
+    private float ChooseLane(LevelBehaviour level, float x, float z, float halfWidth, float dt)
     {
         var edge = MathF.Max(1f, halfWidth - 2f);
         gates.Clear();

@@ -43,6 +43,7 @@ public sealed partial class Autoplayer
         revivedThisLevel = false;
         pressedMultiply = false;
         ballsSeen = 0;
+        steering.Careless = steering.Chance() < options.CarelessChance;
         levelStartTime = Time.Now;
         coinsAtStart = CurrencyBridge.GetCoins();
         diamondsAtStart = CurrencyBridge.GetDiamonds();

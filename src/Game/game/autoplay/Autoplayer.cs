@@ -5,6 +5,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Timing;
 using Rollway.Engine.UI;
 using Rollway.Game.Flow;
+using Rollway.Game.Lattice;
 using Rollway.Game.Screens;
 using Zidavorodez.Core;
 
@@ -21,9 +22,17 @@ namespace Rollway.Game.Autoplay;
 /// </remarks>
 public sealed partial class Autoplayer : Behaviour
 {
-    /// <summary>Pixels the pointer may move per frame while steering, and per unit of distance to the target lane.</summary>
+    /// <summary>Pixels the pointer may move per frame while steering.</summary>
     public const float MAX_DRAG_PIXELS = 18f;
-    public const float DRAG_GAIN = 2.5f;
+
+    /// <summary>Sideways speed the autoplayer steers at, at most, in units per second: a steady hand, not a flick.</summary>
+    public const float MAX_SIDE_SPEED = 9f;
+
+    /// <summary>Sideways speed asked for per unit of distance still to go, per second.</summary>
+    public const float SIDE_GAIN = 3f;
+
+    /// <summary>Radius of a ball's collider.</summary>
+    public const float BALL_RADIUS = 0.5f;
 
     private static Autoplayer? current;
 
@@ -144,8 +153,10 @@ public sealed partial class Autoplayer : Behaviour
         }
 
         var x = lattice.Transform.Position.X;
-        var target = steering.ChooseTarget(level, x, lattice.Transform.Position.Z, MathF.Max(2f, lattice.RoadWidth * 0.5f), Time.DeltaTime);
-        var drag = Math.Clamp((target - x) * DRAG_GAIN, -MAX_DRAG_PIXELS, MAX_DRAG_PIXELS);
+        // The outer balls reach half the column spread plus a ball's radius either side of the lattice's x.
+        var spread = MathF.Max(0f, LatticePositioner.SlotX(lattice.Columns.Count - 1, lattice.Columns.Count, lattice.SnakeRadius));
+        var target = steering.ChooseTarget(level, x, lattice.Transform.Position.Z, MathF.Max(2f, lattice.RoadWidth * 0.5f), spread + BALL_RADIUS, Time.DeltaTime);
+        var drag = DragPixels(lattice, target, Time.DeltaTime);
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.35f);
         if (!pressing)
         {
@@ -163,6 +174,24 @@ public sealed partial class Autoplayer : Behaviour
         }
 
         InputSimulator.MoveBy(new Vector2(drag, 0f));
+    }
+
+    /// <summary>
+    /// The drag for this frame that moves the lattice towards <paramref name="target"/> at a steady, limited speed.
+    /// The drag already given still slides the lattice for a while, so the distance left is counted from where that
+    /// slide ends; steering on the current x alone overshoots and swings the columns from side to side.
+    /// </summary>
+    internal static float DragPixels(LatticeBehaviour lattice, float target, float dt)
+    {
+        if (lattice.Controller is not { } controller || controller.SlidePerInch <= 0f || dt <= 0f)
+        {
+            return 0f;
+        }
+
+        var settled = lattice.Transform.Position.X + controller.PendingSlide;
+        var speed = Math.Clamp((target - settled) * SIDE_GAIN, -MAX_SIDE_SPEED, MAX_SIDE_SPEED);
+        var inches = speed * dt / controller.SlidePerInch;
+        return Math.Clamp(inches * Input.Dpi, -MAX_DRAG_PIXELS, MAX_DRAG_PIXELS);
     }
 
     private void PressThroughWin(WinPanel win)

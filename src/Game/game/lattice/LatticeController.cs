@@ -152,6 +152,19 @@ public sealed class LatticeController : Behaviour
         }
     }
 
+    /// <summary>Sideways units one inch of drag moves the lattice once the accumulated drag has decayed.</summary>
+    public float SlidePerInch
+    {
+        get
+        {
+            var decay = InputAccumLerp * Time.FixedDeltaTime * 60f;
+            return decay > 0f ? Sensitivity * 0.1f / decay : 0f;
+        }
+    }
+
+    /// <summary>How far the drag accumulated so far will still move the lattice sideways if no more comes.</summary>
+    public float PendingSlide => inputAccum.X * SlidePerInch;
+
     public float GetCurrentAmountOfBoostNormalized() => (currentSpeed - Speed) / (BoostSpeed - Speed);
 
     /// <summary>Sideways position on the road: -1 at the left limit, 1 at the right.</summary>

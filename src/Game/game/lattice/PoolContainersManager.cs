@@ -43,8 +43,24 @@ public sealed class PoolContainersManager : SceneSingleton<PoolContainersManager
         return container;
     }
 
-    public void PreloadWithContainer(SceneObject template, int preloadAmount) =>
-        ObjectPool.Preload(template, GetPoolContainer(template).Transform, preloadAmount);
+    /// <summary>
+    /// Brings the template's free instances to <paramref name="preloadAmount"/>. Every lattice build asks for its
+    /// preload and returned instances stay in the pool, so adding the full amount each time grew memory every level;
+    /// and one huge lattice would otherwise hold its balls for the rest of the run.
+    /// </summary>
+    public void PreloadWithContainer(SceneObject template, int preloadAmount)
+    {
+        var container = GetPoolContainer(template).Transform;
+        var missing = preloadAmount - ObjectPool.Current.FreeCount(template);
+        if (missing > 0)
+        {
+            ObjectPool.Preload(template, container, missing);
+        }
+        else
+        {
+            ObjectPool.Trim(template, preloadAmount);
+        }
+    }
 
     /// <summary>Destroys every container with the instances under it, then starts an empty map.</summary>
     public void DestroyAllPools()

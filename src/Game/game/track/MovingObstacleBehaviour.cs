@@ -21,10 +21,22 @@ public sealed class MovingObstacleBehaviour : Behaviour
 
     private Vector3 origin;
     private float startTime;
+    private bool started;
+
+    /// <summary>World x of the object at both ends of its slide, so a player can see which lane stays free.</summary>
+    public (float From, float To) WorldTravelX()
+    {
+        var parent = Transform.Parent;
+        var start = started ? origin : Transform.LocalPosition;
+        var from = parent is null ? start : Vector3.Transform(start, parent.LocalToWorld);
+        var to = parent is null ? start + Travel : Vector3.Transform(start + Travel, parent.LocalToWorld);
+        return (from.X, to.X);
+    }
 
     protected override void OnStart()
     {
         origin = Transform.LocalPosition;
+        started = true;
         startTime = Time.Now;
     }
 

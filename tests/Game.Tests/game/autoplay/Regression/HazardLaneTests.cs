@@ -1,0 +1,71 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Game.Autoplay;
+using Rollway.Game.Content.Track;
+using Rollway.Game.Tests.Lattice;
+
+namespace Rollway.Game.Tests.Autoplay.Regression;
+
+/// <summary>
+/// Level 3 was lost every time: the autoplayer only knew gates and blocks, drove its five columns into the spinner's
+/// circle, and the spinner cut every column at its head. Each solid hazard piece must leave a lane a five-column
+/// lattice fits through, and the autoplayer must find it.
+/// </summary>
+public sealed class HazardLaneTests : LatticeFixture
+{
+    // Five columns 0.7 apart: the outer balls reach 1.4 + 0.5 either side of the lattice's x.
+    private const float LatticeHalfWidth = 1.9f;
+    private const float Bound = TrackParts.HalfRoad - LatticeHalfWidth;
+
+    [Theory]
+    [InlineData("Mover_Spin")]
+    [InlineData("Mover_Slide")]
+    [InlineData("Walls_Gap")]
+    [InlineData("Walls_Zigzag")]
+    public void EveryDepthOfAHazardPiece_LeavesALaneTheLatticeFitsThrough(string pieceName)
+    {
+        var root = BuildPiece(pieceName);
+        var hazards = new AutoplayHazards();
+        for (var z = 0f; z <= ObstaclePieces.Length; z += 0.5f)
+        {
+            hazards.Scan(root, z, 0.5f, 0.5f);
+            var x = hazards.SafestNear(0f, LatticeHalfWidth, -Bound, Bound);
+            var h = LatticeHalfWidth + AutoplayHazards.MARGIN;
+            Assert.True(hazards.Overlap(x - h, x + h) == 0f, $"{pieceName}: no free lane at z {z} (best x {x})");
+        }
+    }
+
+    [Fact]
+    public void AheadOfTheSpinner_TheLaneChosenIsClearOfItsWholeCircle()
+    {
+        var root = BuildPiece("Mover_Spin");
+        var hazards = new AutoplayHazards();
+        hazards.Scan(root, 5f, AutoplaySteering.HAZARD_BEHIND, AutoplaySteering.HAZARD_AHEAD);
+
+        var x = hazards.SafestNear(0f, LatticeHalfWidth, -Bound, Bound);
+
+        // The bar is 12 long: its tips reach 6 from the hub at any angle.
+        Assert.True(MathF.Abs(x) - LatticeHalfWidth >= 6f, $"lane at {x} meets the spinner");
+    }
+
+    [Fact]
+    public void BeforeTwoWallsWithGapsOnOppositeSides_TheNearerGapWins()
+    {
+        var root = BuildPiece("Walls_Zigzag");
+        var hazards = new AutoplayHazards();
+        hazards.Scan(root, 2f, AutoplaySteering.HAZARD_BEHIND, AutoplaySteering.HAZARD_AHEAD);
+
+        var x = hazards.SafestNear(0f, LatticeHalfWidth, -Bound, Bound);
+
+        // The first row's gap is centred at x = -6, the second's at +6.
+        Assert.InRange(x, -7f, -5f);
+    }
+
+    private static SceneObject BuildPiece(string name)
+    {
+        var root = new SceneObject("Level");
+        var piece = EngineObject.Instantiate(TrackContent.Pieces[name](name), root.Transform);
+        piece.Transform.Position = Vector3.Zero;
+        return root;
+    }
+}
