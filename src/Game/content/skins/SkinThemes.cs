@@ -5,13 +5,13 @@ public static class SkinThemes
 {
     public static IReadOnlyList<SkinTheme> All { get; } =
     [
-        new("Default", Sky: "#8FD3FF", Fog: "#BFE6FF", Light: "#FFF6E8", Road: "#F4F1FA", Obstacle: "#7A5CFF", Accent: "#FFB020", Ball0: "#FFB020", Ball1: "#FF4F7B", Ball2: "#7A4DFF"),
-        new("Candy", Sky: "#FFB8D6", Fog: "#FFD6E8", Light: "#FFFFFF", Road: "#FFFFFF", Obstacle: "#7A5CFF", Accent: "#FF3D7F", Ball0: "#FF3D7F", Ball1: "#FFC23D", Ball2: "#3DD6FF"),
-        new("Ocean", Sky: "#5CC8FF", Fog: "#BFE9FF", Light: "#F2FBFF", Road: "#E6F6FF", Obstacle: "#FF6B4A", Accent: "#00D1C1", Ball0: "#0066FF", Ball1: "#00D1C1", Ball2: "#B8FF5C"),
-        new("Sunset", Sky: "#FF9A6B", Fog: "#FFB38A", Light: "#FFE2C4", Road: "#FFF1E0", Obstacle: "#5B2A86", Accent: "#FF2E63", Ball0: "#FF2E63", Ball1: "#FF9F1C", Ball2: "#FFE66D"),
-        new("Forest", Sky: "#9ED98F", Fog: "#CDEBC5", Light: "#FFFBE8", Road: "#F4F9EE", Obstacle: "#8B4513", Accent: "#2ECC71", Ball0: "#2ECC71", Ball1: "#F1C40F", Ball2: "#E67E22"),
+        new("Default", Sky: "#8FD3FF", Fog: "#BFE6FF", Light: "#FFF6E8", Road: "#CFC8E6", Obstacle: "#7A5CFF", Accent: "#FFB020", Ball0: "#FFB020", Ball1: "#FF4F7B", Ball2: "#7A4DFF"),
+        new("Candy", Sky: "#FFB8D6", Fog: "#FFD6E8", Light: "#FFFFFF", Road: "#F0CFE0", Obstacle: "#7A5CFF", Accent: "#FF3D7F", Ball0: "#FF3D7F", Ball1: "#FFC23D", Ball2: "#3DD6FF"),
+        new("Ocean", Sky: "#5CC8FF", Fog: "#BFE9FF", Light: "#F2FBFF", Road: "#C3E0F0", Obstacle: "#FF6B4A", Accent: "#00D1C1", Ball0: "#0066FF", Ball1: "#00D1C1", Ball2: "#B8FF5C"),
+        new("Sunset", Sky: "#FF9A6B", Fog: "#FFB38A", Light: "#FFE2C4", Road: "#EFD2B8", Obstacle: "#5B2A86", Accent: "#FF2E63", Ball0: "#FF2E63", Ball1: "#FF9F1C", Ball2: "#FFE66D"),
+        new("Forest", Sky: "#9ED98F", Fog: "#CDEBC5", Light: "#FFFBE8", Road: "#D3E4C4", Obstacle: "#8B4513", Accent: "#2ECC71", Ball0: "#2ECC71", Ball1: "#F1C40F", Ball2: "#E67E22"),
         new("Night", Sky: "#1B1B3A", Fog: "#24244A", Light: "#B8B8FF", Road: "#3A3A70", Obstacle: "#FF4D6D", Accent: "#00F5D4", Ball0: "#00F5D4", Ball1: "#9B5DE5", Ball2: "#F15BB5"),
-        new("Desert", Sky: "#F2C879", Fog: "#F7E3B5", Light: "#FFF4DC", Road: "#FFF8E7", Obstacle: "#2E86AB", Accent: "#F25F5C", Ball0: "#F25F5C", Ball1: "#FFE066", Ball2: "#70C1B3"),
+        new("Desert", Sky: "#F2C879", Fog: "#F7E3B5", Light: "#FFF4DC", Road: "#EAD7B0", Obstacle: "#2E86AB", Accent: "#F25F5C", Ball0: "#F25F5C", Ball1: "#FFE066", Ball2: "#70C1B3"),
         new("Lava", Sky: "#3A0D0D", Fog: "#4A1212", Light: "#FFC8A0", Road: "#6B2222", Obstacle: "#FFD60A", Accent: "#FF5400", Ball0: "#FF0054", Ball1: "#FF5400", Ball2: "#FFBD00"),
     ];
 }
