@@ -44,8 +44,9 @@ public static class HudContent
     {
         var panel = UiStyle.Panel<ScorePanel>(parent, "ScorePanel");
         panel.StartsOpen = true;
-        panel.ScoreText = UiStyle.Label(panel, "Score", "0", 110f, Color.White, new Vector2(0.5f, 0.77f), new Vector2(600f, 130f), outline: 10f);
-        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 44f, UiStyle.Orange, new Vector2(0.5f, 0.725f), new Vector2(500f, 60f), outline: 5f);
+        // Top-left, opposite the balances: the middle of the screen belongs to the road ahead and its gate values.
+        panel.ScoreText = UiStyle.Label(panel, "Score", "0", 80f, Color.White, new Vector2(0.17f, 0.955f), new Vector2(320f, 96f), outline: 8f);
+        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 36f, UiStyle.Orange, new Vector2(0.17f, 0.918f), new Vector2(320f, 50f), outline: 4f);
         return panel;
     }
 
