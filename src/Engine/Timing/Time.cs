@@ -114,11 +114,16 @@ public static class Time
 
     internal static void ExitStep() => InFixedStep = false;
 
-    /// <summary>Drops time the step cap could not spend, so the simulation does not spiral.</summary>
+    /// <summary>
+    /// Drops time the step cap could not spend, so the simulation does not spiral. The dropped time still moves the
+    /// fixed clock, which keeps it within a step or two of the frame clock: game code stamps times inside trigger
+    /// callbacks and compares them each frame, and the two clocks must not drift apart over a long session.
+    /// </summary>
     internal static void EndSteps()
     {
         if (Accumulator > fixedDeltaTime * 2f)
         {
+            FixedNow += Accumulator - fixedDeltaTime;
             Accumulator = fixedDeltaTime;
         }
     }

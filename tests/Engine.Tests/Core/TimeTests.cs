@@ -41,6 +41,18 @@ public class TimeTests : EngineFixture
     }
 
     [Fact]
+    public void FixedClock_StaysWithinTwoStepsOfTheFrameClock_WhenStepsFallBehind()
+    {
+        // A step shrunk for slow motion while frames run at full speed: more steps fall due than the cap runs.
+        Time.FixedDeltaTime = 0.0005f;
+        Runtime.RunFrames(120);
+        Time.FixedDeltaTime = Time.DefaultFixedDeltaTime;
+        Runtime.RunFrames(10);
+
+        Assert.InRange(Time.FrameNow - Time.FixedNow, 0f, 2f * Time.FixedDeltaTime + 1e-4f);
+    }
+
+    [Fact]
     public void OddValues_AreIgnoredOrClamped()
     {
         Time.TimeScale = float.NaN;

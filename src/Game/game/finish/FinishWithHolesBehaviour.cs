@@ -31,7 +31,7 @@ public sealed class FinishWithHolesBehaviour : Behaviour
     [NotAuthored]
     public float prevCameraPosZ;
 
-    /// <summary>Game time at which the level is won.</summary>
+    /// <summary>Seconds into the watch at which the level is won.</summary>
     [NotAuthored]
     public float winTime = 1e8f;
 
@@ -78,7 +78,11 @@ public sealed class FinishWithHolesBehaviour : Behaviour
 
         // Measured from where the camera starts, so a finish near the world origin still gets its one-second rule.
         prevCameraPosZ = CameraZ();
-        winTime = Time.Now + StillTime;
+
+        // Timed on the watch's own frame clock: the watch starts from a trigger callback, where Time.Now is the fixed
+        // clock, which falls behind the frame clock whenever a long frame drops steps; mixing the two ended the watch
+        // at once, before a single ball had reached a hole.
+        winTime = StillTime;
         while (true)
         {
             yield return Wait.EndOfFrame;
@@ -86,11 +90,11 @@ public sealed class FinishWithHolesBehaviour : Behaviour
             var z = CameraZ();
             if (z > prevCameraPosZ + 1f)
             {
-                winTime = Time.Now + StillTime;
+                winTime = t + StillTime;
                 prevCameraPosZ = z;
             }
 
-            if (Time.Now > winTime || t >= TimeLimit)
+            if (t > winTime || t >= TimeLimit)
             {
                 TakeColumnsInHoles();
                 FinishServices.WinLevel();
