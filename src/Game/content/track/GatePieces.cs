@@ -18,6 +18,18 @@ internal static class GatePieces
 
     public const float GateHeight = 6f;
 
+    /// <summary>
+    /// How far before its gates a gate piece rolls and shows their values: the player steers for a gate from well
+    /// before the usual warning distance, so the value must be up by then. The trigger may sit in the piece before.
+    /// </summary>
+    public const float RevealDistance = 80f;
+
+    /// <summary>Where a gate piece's close trigger sits, relative to the piece's start.</summary>
+    public const float RevealZ = GateZ - RevealDistance;
+
+    /// <summary>Height of the value on the gate: the largest that keeps "+120" inside a half-road gate.</summary>
+    public const float ValueSize = 3.6f;
+
     /// <summary>A pair of gates: width or length on each side.</summary>
     public static SceneObject Pair(string name, bool leftIsWidth, bool rightIsWidth)
     {
@@ -30,7 +42,7 @@ internal static class GatePieces
         var right = Gate(pair.Transform, "RightSide", new Vector3(half, 0f, 0f), TrackParts.HalfRoad, rightIsWidth, singular: false);
         switcher.LeftSide = left.Transform.Parent!.SceneObject;
         switcher.RightSide = right.Transform.Parent!.SceneObject;
-        TrackParts.CloseTrigger(piece, TrackParts.TriggerOffset, left.SceneObject, right.SceneObject);
+        TrackParts.CloseTrigger(piece, RevealZ, left.SceneObject, right.SceneObject);
         return piece;
     }
 
@@ -39,7 +51,7 @@ internal static class GatePieces
     {
         var piece = TrackParts.Piece(name, Length);
         var gate = Gate(piece.Transform, "Side", new Vector3(6.5f, 0f, GateZ), 7f, isWidth: false, singular: true);
-        TrackParts.CloseTrigger(piece, TrackParts.TriggerOffset, gate.SceneObject);
+        TrackParts.CloseTrigger(piece, RevealZ, gate.SceneObject);
         return piece;
     }
 
@@ -60,9 +72,11 @@ internal static class GatePieces
         TrackParts.Box(o.Transform, "PostRight", new Vector3(width / 2f, GateHeight / 2f, 0f), new Vector3(0.4f, GateHeight, 0.4f), TrackMaterials.GateFrame);
         TrackParts.Box(o.Transform, "Beam", new Vector3(0f, GateHeight, 0f), new Vector3(width, 0.4f, 0.4f), TrackMaterials.GateFrame);
 
-        // The value, large, on the panel; the kind of gate in small letters above it.
-        gate.AmountText = TrackParts.Label(o.Transform, new Vector3(0f, GateHeight * 0.55f, -0.2f), "", 3.2f, Color.White);
-        TrackParts.Label(o.Transform, new Vector3(0f, GateHeight + 1f, -0.2f), isWidth ? "WIDTH" : "LENGTH", 1.1f, new Color(1f, 1f, 0.6f));
+        // The value, large and outlined, fills the panel; the kind of gate in smaller letters above it.
+        var value = TrackParts.Label(o.Transform, new Vector3(0f, GateHeight * 0.5f, -0.4f), "", singular ? ValueSize * 0.8f : ValueSize, Color.White);
+        value.OutlineWidth = 0.14f;
+        gate.AmountText = value;
+        TrackParts.Label(o.Transform, new Vector3(0f, GateHeight + 1.3f, -0.2f), isWidth ? "WIDTH" : "LENGTH", 1.6f, new Color(1f, 1f, 0.6f));
 
         gate.PositiveObject = TrackParts.Box(o.Transform, "Positive", new Vector3(0f, GateHeight + 0.6f, 0f), new Vector3(width, 0.3f, 0.3f), TrackMaterials.Indicator);
         gate.NegativeObject = TrackParts.Box(o.Transform, "Negative", new Vector3(0f, GateHeight + 0.6f, 0f), new Vector3(width, 0.3f, 0.3f), TrackMaterials.GateNegative);

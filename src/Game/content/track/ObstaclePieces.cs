@@ -132,7 +132,8 @@ internal static class ObstaclePieces
         var block = o.AddComponent<StaticObstacleBehaviour>();
         var size = new Vector3(BlockSize);
         block.collider = TrackParts.SolidBox(o.Transform, "HitVolume", new Vector3(0f, BlockSize / 2f, 0f), size, TrackMaterials.Block, GameLayers.DestructibleObstacle);
-        block.AmountText = TrackParts.Label(o.Transform, new Vector3(0f, BlockSize + 1.2f, 0f), "", 2.6f, Color.White);
+        block.AmountText = TrackParts.Label(o.Transform, new Vector3(0f, BlockSize + 1.6f, 0f), "", 3.4f, Color.White);
+        block.AmountText.OutlineWidth = 0.14f;
         var model = block.collider.SceneObject;
         var look = model.AddComponent<CrumbleLook>();
         look.Model = model.Transform;

@@ -51,6 +51,7 @@ internal static class PitPieces
         pit.leftGatePart = Wing(pitObject.Transform, "GateLeft", pitLength, -1f);
         pit.rightGatePart = Wing(pitObject.Transform, "GateRight", pitLength, 1f);
         pit.countRepresenter = TrackParts.Label(pitObject.Transform, new Vector3(0f, 5f, 0f), "", 4f, Color.White);
+        pit.countRepresenter.OutlineWidth = 0.14f;
         pit.TopParticles = TrackParts.Burst(pitObject.Transform, "TopParticles", Vector3.Zero, new Color(0.8f, 0.8f, 0.9f), 40);
         pit.GateParticles = TrackParts.Burst(pitObject.Transform, "GateParticles", new Vector3(0f, 1f, pitLength / 2f), new Color(1f, 0.7f, 0.2f), 40);
 

@@ -66,6 +66,29 @@ public sealed class TrackContentTests : TrackFixture
         }
     }
 
+    // The player picks a gate from about 60 units out; a value that appears later is read too late to steer for.
+    [Theory]
+    [InlineData("GatePair_Width")]
+    [InlineData("GatePair_Length")]
+    [InlineData("GatePair_Mixed")]
+    [InlineData("Gate_Single")]
+    public void GatePiece_ShowsItsValues_LargeAndOutlined_FromDecidingDistance(string name)
+    {
+        var piece = TrackContent.Pieces[name](name);
+
+        var triggerZ = piece.GetComponentsInChildren<SnakeIsCloseBehaviour>(includeInactive: true).Single().Transform.Position.Z;
+        var gates = piece.GetComponentsInChildren<MultiplierBehaviour>(includeInactive: true);
+        Assert.NotEmpty(gates);
+        foreach (var gate in gates)
+        {
+            Assert.True(gate.Transform.Position.Z - triggerZ >= 60f, $"{name}: value shown only {gate.Transform.Position.Z - triggerZ} units out");
+            var value = gate.AmountText!;
+            Assert.True(value.OutlineWidth > 0f);
+            var others = gate.SceneObject.GetComponentsInChildren<Rollway.Engine.Rendering.TextLabel>(includeInactive: true).Where(l => l != value);
+            Assert.All(others, l => Assert.True(value.FontSize > 1.5f * l.FontSize, "the value must dominate the caption"));
+        }
+    }
+
     private static bool HandlesClose(SceneObject o) => o.Components.Any(c =>
         c.GetType().GetMethod(SnakeIsCloseBehaviour.MESSAGE, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is not null);
 }
