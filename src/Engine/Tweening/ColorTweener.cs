@@ -3,43 +3,9 @@ using Rollway.Engine.Mathematics;
 namespace Rollway.Engine.Tweening;
 
 /// <summary>A colour through a getter and setter (material colours, text face colours, image tints).</summary>
-internal sealed class ColorTweener : Tweener
+internal sealed class ColorTweener : DelegateTweener<Color>
 {
-    private Func<Color>? getter;
-    private Action<Color>? setter;
-    private Color start;
-    private Color end;
+    protected override Color Interpolate(Color from, Color to, float t) => Color.LerpUnclamped(from, to, t);
 
-    internal void Setup(Func<Color> get, Action<Color> set, Color endValue, float duration)
-    {
-        getter = get;
-        setter = set;
-        end = endValue;
-        Duration = duration;
-    }
-
-    internal void Retarget(Color endValue, float duration)
-    {
-        start = getter!();
-        end = endValue;
-        RestartFromHere(duration);
-    }
-
-    protected override void Begin()
-    {
-        start = getter!();
-        if (Relative)
-        {
-            end += start;
-        }
-    }
-
-    protected override void Apply(float t) => setter!(Color.LerpUnclamped(start, end, t));
-
-    internal override void Clear()
-    {
-        base.Clear();
-        getter = null;
-        setter = null;
-    }
+    protected override Color Add(Color a, Color b) => a + b;
 }
