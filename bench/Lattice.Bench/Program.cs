@@ -54,8 +54,9 @@ static Result Run(bool lattice)
     {
         if (i == warmFrames)
         {
-            before = GC.GetAllocatedBytesForCurrentThread();
+            // The probe boxes a step count when it resets; take the starting figure after that.
             probe.Reset();
+            before = GC.GetAllocatedBytesForCurrentThread();
         }
 
         sw.Restart();

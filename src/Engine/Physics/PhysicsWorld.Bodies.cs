@@ -101,6 +101,7 @@ public sealed partial class PhysicsWorld
 
         var t = rb.Transform;
         var body = world.CreateRigidBody();
+        ReserveBodyContacts(body, MovingBodyContacts);
         body.Tag = po;
         body.Position = PhysicsMath.ToJ(t.Position);
         body.Orientation = PhysicsMath.ToJ(t.Rotation);
@@ -322,6 +323,7 @@ public sealed partial class PhysicsWorld
         {
             body = world.CreateRigidBody();
             body.MotionType = MotionType.Static;
+            ReserveBodyContacts(body, StaticBodyContacts);
         }
 
         body.Tag = po;

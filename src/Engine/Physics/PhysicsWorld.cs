@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         };
 
         world.BroadPhaseFilter = new LayerFilter(world);
-        Prewarm();
+        ReserveStepStorage();
 
         // The same rule decides which pairs the tree keeps as candidates at all, so pairs that can never collide
         // (two static or transform-driven bodies, triggers, separated layers) cost nothing per step.
