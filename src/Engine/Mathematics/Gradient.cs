@@ -74,6 +74,26 @@ public sealed class Gradient
         this.alphaKeys = SortAlpha(alphaKeys);
     }
 
+    /// <summary>
+    /// Replaces the colour keys, reusing the key storage when the count is unchanged, so a gradient blended every
+    /// frame allocates nothing.
+    /// </summary>
+    public void SetColorKeys(ReadOnlySpan<GradientColorKey> keys)
+    {
+        if (keys.Length != colorKeys.Length)
+        {
+            colorKeys = SortColor(keys.ToArray());
+            return;
+        }
+
+        for (var i = 0; i < keys.Length; i++)
+        {
+            colorKeys[i] = new GradientColorKey(keys[i].Color, Math.Clamp(keys[i].Time, 0f, 1f));
+        }
+
+        SortByTime(colorKeys);
+    }
+
     /// <summary>The colour at <paramref name="time"/> (clamped to [0, 1]).</summary>
     public Color Evaluate(float time)
     {
@@ -144,21 +164,25 @@ public sealed class Gradient
             copy[i] = new GradientColorKey(source[i].Color, Math.Clamp(source[i].Time, 0f, 1f));
         }
 
-        // Stable insertion sort (Array.Sort is unstable); a gradient has a handful of keys.
-        for (var i = 1; i < copy.Length; i++)
+        SortByTime(copy);
+        return copy;
+    }
+
+    // Stable insertion sort (Array.Sort is unstable); a gradient has a handful of keys.
+    private static void SortByTime(GradientColorKey[] keys)
+    {
+        for (var i = 1; i < keys.Length; i++)
         {
-            var key = copy[i];
+            var key = keys[i];
             var j = i - 1;
-            while (j >= 0 && copy[j].Time > key.Time)
+            while (j >= 0 && keys[j].Time > key.Time)
             {
-                copy[j + 1] = copy[j];
+                keys[j + 1] = keys[j];
                 j--;
             }
 
-            copy[j + 1] = key;
+            keys[j + 1] = key;
         }
-
-        return copy;
     }
 
     private static GradientAlphaKey[] SortAlpha(GradientAlphaKey[] source)

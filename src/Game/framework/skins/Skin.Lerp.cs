@@ -7,6 +7,9 @@ public sealed partial class Skin
     /// <summary>Times at which blended gradients are sampled; there is deliberately no key at 1/6.</summary>
     private static readonly float[] lerpKeyTimes = [0f, 2f / 6f, 3f / 6f, 4f / 6f, 5f / 6f, 1f];
 
+    /// <summary>Gradients this skin's blends created, by entry; reused by later blends into the same skin.</summary>
+    private Gradient?[]? blendGradients;
+
     /// <summary>
     /// A new skin blending <paramref name="left"/> towards <paramref name="right"/> by <paramref name="t"/> (clamped to
     /// 0..1). Entries are paired by position, so both should come from the same catalogue. Sprites are not blended.
@@ -43,11 +46,16 @@ public sealed partial class Skin
         }
 
         var gradientCount = Math.Min(Math.Min(left.Gradients.Count, right.Gradients.Count), result.Gradients.Count);
+        if (result.blendGradients is null || result.blendGradients.Length < result.Gradients.Count)
+        {
+            Array.Resize(ref result.blendGradients, result.Gradients.Count);
+        }
+
+        Span<GradientColorKey> keys = stackalloc GradientColorKey[lerpKeyTimes.Length];
         for (var i = 0; i < gradientCount; i++)
         {
             var a = left.Gradients[i].Gradient ?? defaultGradient;
             var b = right.Gradients[i].Gradient ?? defaultGradient;
-            var keys = new GradientColorKey[lerpKeyTimes.Length];
             for (var k = 0; k < keys.Length; k++)
             {
                 var time = lerpKeyTimes[k];
@@ -56,8 +64,20 @@ public sealed partial class Skin
                 keys[k] = new GradientColorKey(ca + ((cb - ca) * t), time);
             }
 
-            var blended = new Gradient(keys, [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
-            result.Gradients[i] = new SkinGradient(left.Gradients[i].SkinTag, blended);
+            // A blend made here before is written over in place (a skin blend runs every frame for a while); any
+            // other gradient in the entry may be shared with a source skin, so it is replaced, not changed.
+            var own = result.blendGradients[i];
+            if (own is null || !ReferenceEquals(result.Gradients[i].Gradient, own))
+            {
+                own = new Gradient(keys.ToArray(), [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
+                result.blendGradients[i] = own;
+            }
+            else
+            {
+                own.SetColorKeys(keys);
+            }
+
+            result.Gradients[i] = new SkinGradient(left.Gradients[i].SkinTag, own);
         }
     }
 }

@@ -171,10 +171,14 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
     private IEnumerator SkinLerpProcess(Skin previous, float duration)
     {
         var p = 0f;
+
+        // One blend skin per blend, written over each frame.
+        var blend = Skin.Lerp(previous, activeSkin!, 0f);
         while (true)
         {
             // Blend towards whatever is active at each step; a newer change restarts this routine anyway.
-            LerpingSkin = Skin.Lerp(previous, activeSkin!, p);
+            Skin.LerpInto(blend, previous, activeSkin!, p);
+            LerpingSkin = blend;
             OnLerpingSkinChange(LerpingSkin);
             if (p >= 1f)
             {

@@ -77,6 +77,28 @@ public sealed class SkinsManagerTests : GameFixture
     }
 
     [Fact]
+    public void Blend_WritesItsOwnGradients_LeavingBothThemesUntouched()
+    {
+        var manager = Manager(2);
+        Frames(1);
+        var from = manager.skins[0].GetGradient(SkinTag.SnakeGradient);
+        var to = manager.skins[1].GetGradient(SkinTag.SnakeGradient);
+        var (fromStart, toStart) = (from.Evaluate(0.5f), to.Evaluate(0.5f));
+        var midway = new List<Color>();
+        manager.OnLerpingSkinChange += s => midway.Add(s.GetGradient(SkinTag.SnakeGradient).Evaluate(0.5f));
+        manager.lerpTime = 0.5f;
+
+        manager.ChangeSkin(1);
+        Frames(40);
+
+        Assert.Equal(fromStart, from.Evaluate(0.5f));
+        Assert.Equal(toStart, to.Evaluate(0.5f));
+        Assert.Equal(fromStart, midway[0]);
+        Assert.Equal(toStart, midway[^1]);
+        Assert.NotEqual(fromStart, midway[midway.Count / 2]);
+    }
+
+    [Fact]
     public void LevelChange_ChangesTheTheme_RepaintingSkyFogAndRoad()
     {
         new SceneObject("Level Manager").AddComponent<LevelManager>();
