@@ -6,7 +6,10 @@ using Rollway.Game.Screens;
 
 namespace Rollway.Game.Content.Screens;
 
-/// <summary>The start screen: the level number, "tap to start" and the best score; any touch starts.</summary>
+/// <summary>
+/// The start screen: the level number, "tap to start", the best score and, in the bottom row, the upgrade button and
+/// the extra-balls offer; a touch anywhere but on those buttons starts.
+/// </summary>
 public static class StartScreenContent
 {
     public static StartPanel Build(Component parent)
@@ -24,6 +27,8 @@ public static class StartScreenContent
         var hint = UiStyle.Label(panel, "Tap To Start", "TAP TO START", 96f, Color.White, new Vector2(0.5f, 0.52f), new Vector2(900f, 130f), outline: 9f);
         hint.SceneObject.AddComponent<PulseScale>();
         panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 60f, UiStyle.Orange, new Vector2(0.5f, 0.455f), new Vector2(700f, 80f), outline: 6f);
+        StartOffersContent.BuildIncrementalButton(panel);
+        StartOffersContent.BuildAddBallsOffer(panel);
         return panel;
     }
 }

@@ -32,9 +32,10 @@ public sealed class StartPanel : UiPanel
     }
 
     /// <summary>Any touch: asks the offline guard, which shows its notice or starts the game.</summary>
+    /// <remarks>A press on a control of the screen (an offer button) belongs to that control and starts nothing.</remarks>
     public void OnInputStart(Vector2 position)
     {
-        if (!IsOpen)
+        if (!IsOpen || IsPressOnControl())
         {
             return;
         }
@@ -90,6 +91,9 @@ public sealed class StartPanel : UiPanel
     }
 
     protected override void OnCloseEnd() => PublisherSdk.HideCrossPromotion();
+
+    // The UI dispatches presses before the input surface reports them, so the press target is already known here.
+    private static bool IsPressOnControl() => UiSystem.Current?.Pointer.PressTarget?.GetComponent<UiSelectable>() is not null;
 
     private void Unsubscribe()
     {
