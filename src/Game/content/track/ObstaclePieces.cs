@@ -22,6 +22,14 @@ internal static class ObstaclePieces
     public const float WallHeight = 3f;
     public const float WallThickness = 1f;
 
+    /// <summary>Pieces along each edge of a breaking block.</summary>
+    public const int BlockSplit = 3;
+
+    public const float GlassBallDiameter = 6f;
+
+    /// <summary>Shards the glass shell breaks into.</summary>
+    public const int GlassShards = 24;
+
     /// <summary>Blocks across the road at <paramref name="xs"/>, each rolled on its own.</summary>
     public static SceneObject Blocks(string name, params float[] xs)
     {
@@ -96,11 +104,8 @@ internal static class ObstaclePieces
         var glass = o.AddComponent<BreakableGlassballBehaviour>();
         var shell = SceneObject.Create("Shell", o.Transform);
         shell.Layer = GameLayers.DestructibleObstacle;
-        var renderer = shell.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Sphere(6f);
-        renderer.SharedMaterial = TrackMaterials.Glass;
         var sphere = shell.AddComponent<SphereCollider>();
-        sphere.Radius = 3f;
+        sphere.Radius = GlassBallDiameter / 2f;
         glass.colliders.Add(sphere);
         var inside = SceneObject.Create("Inside", o.Transform);
         for (var i = 0; i < 6; i++)
@@ -116,11 +121,7 @@ internal static class ObstaclePieces
         glass.inside = inside;
         glass.explosion = TrackParts.Burst(o.Transform, "Explosion", Vector3.Zero, new Color(0.8f, 0.95f, 1f), 60);
         glass.AmountText = TrackParts.Label(o.Transform, new Vector3(0f, 4.5f, 0f), "", 3.5f, Color.White);
-        var look = shell.AddComponent<CrumbleLook>();
-        look.Model = shell.Transform;
-        look.ModelRenderer = renderer;
-        look.EndScale = 0.8f;
-        glass.BrokenGlassBall = look;
+        glass.BrokenGlassBall = BrokenLooks.Sphere(o.Transform, Vector3.Zero, GlassBallDiameter, GlassShards, TrackMaterials.Glass);
         TrackParts.CloseTrigger(piece, TrackParts.TriggerOffset, o);
         return piece;
     }
@@ -131,17 +132,17 @@ internal static class ObstaclePieces
         o.Transform.LocalPosition = position;
         var block = o.AddComponent<StaticObstacleBehaviour>();
         var size = new Vector3(BlockSize);
-        block.collider = TrackParts.SolidBox(o.Transform, "HitVolume", new Vector3(0f, BlockSize / 2f, 0f), size, TrackMaterials.Block, GameLayers.DestructibleObstacle);
+        var hit = SceneObject.Create("HitVolume", o.Transform);
+        hit.Transform.LocalPosition = new Vector3(0f, BlockSize / 2f, 0f);
+        hit.Layer = GameLayers.DestructibleObstacle;
+        var hitBox = hit.AddComponent<BoxCollider>();
+        hitBox.Size = size;
+        block.collider = hitBox;
         block.AmountText = TrackParts.Label(o.Transform, new Vector3(0f, BlockSize + 1.6f, 0f), "", 3.4f, Color.White);
         block.AmountText.OutlineWidth = 0.14f;
-        var model = block.collider.SceneObject;
-        var look = model.AddComponent<CrumbleLook>();
-        look.Model = model.Transform;
-        look.ModelRenderer = model.GetComponent<MeshRenderer>();
 
-        // The hit volume shrinks with the look; the block stays a block until its last point.
-        look.EndScale = 0.6f;
-        block.BrokenCube = look;
+        // The block stays a block until its last point; its pieces fly off as it weakens.
+        block.BrokenCube = BrokenLooks.Cube(o.Transform, new Vector3(0f, BlockSize / 2f, 0f), BlockSize, BlockSplit, TrackMaterials.Block);
 
         // Pushed back along the road under the push flag; 12 units keeps it on a 35-unit piece.
         block.MaximumRecoil = 12f;

@@ -32,6 +32,8 @@ public static class TrackContent
         [LevelPartCatalog.GlassBall] = ObstaclePieces.GlassBall,
         [LevelPartCatalog.SplitObstacle] = SplitPiece.Build,
         [LevelPartCatalog.Tube] = TubePiece.Build,
+        [LevelPartCatalog.BreakableDoor] = WallPieces.Build,
+        ["Chest_Road"] = ChestPiece.Build,
     };
 
     /// <summary>Builds and registers every piece (replacing earlier registrations of the same names).</summary>

@@ -16,6 +16,7 @@ public sealed class TrackContentTests : TrackFixture
     [
         "GatePair_Width", "GatePair_Length", "GatePair_Mixed", "Gate_Single", "Pit_Small", "Pit_Std", "Pit_Wide",
         "Block_Single", "Block_Pair", LevelPartCatalog.GlassBall, LevelPartCatalog.SplitObstacle,
+        LevelPartCatalog.BreakableDoor,
     ];
 
     public static TheoryData<string> PieceNames => [.. TrackContent.Pieces.Keys];
@@ -23,7 +24,10 @@ public sealed class TrackContentTests : TrackFixture
     [Fact]
     public void EveryPiece_IsRegisteredUnderANameTheCataloguesAskFor()
     {
-        string[] abPieces = [LevelPartCatalog.GlassBall, LevelPartCatalog.SplitObstacle, LevelPartCatalog.Tube];
+        string[] abPieces =
+        [
+            LevelPartCatalog.GlassBall, LevelPartCatalog.SplitObstacle, LevelPartCatalog.Tube, LevelPartCatalog.BreakableDoor,
+        ];
 
         TrackContent.Register();
 
