@@ -34,6 +34,11 @@ public static class TrackContent
         [LevelPartCatalog.Tube] = TubePiece.Build,
         [LevelPartCatalog.BreakableDoor] = WallPieces.Build,
         ["Chest_Road"] = ChestPiece.Build,
+        ["Ramp_Short"] = JumpPieces.RampShort,
+        ["SpeedPad"] = SpeedPadPiece.Build,
+        [LevelPartCatalog.LongJump] = JumpPieces.LongJump,
+        [LevelPartCatalog.HalfPipe] = HalfPipePiece.Build,
+        [LevelPartCatalog.PitStop] = PitStopPiece.Build,
     };
 
     /// <summary>Builds and registers every piece (replacing earlier registrations of the same names).</summary>

@@ -11,12 +11,12 @@ namespace Rollway.Game.Tests.Track;
 
 public sealed class TrackContentTests : TrackFixture
 {
-    // Pieces whose elements roll their values from the lattice, and so need a warning.
+    // Pieces with elements that must hear of the lattice's approach: values rolled from it, a zone or a camera switch.
     private static readonly string[] warned =
     [
         "GatePair_Width", "GatePair_Length", "GatePair_Mixed", "Gate_Single", "Pit_Small", "Pit_Std", "Pit_Wide",
         "Block_Single", "Block_Pair", LevelPartCatalog.GlassBall, LevelPartCatalog.SplitObstacle,
-        LevelPartCatalog.BreakableDoor,
+        LevelPartCatalog.BreakableDoor, LevelPartCatalog.LongJump, LevelPartCatalog.HalfPipe,
     ];
 
     public static TheoryData<string> PieceNames => [.. TrackContent.Pieces.Keys];
@@ -27,6 +27,7 @@ public sealed class TrackContentTests : TrackFixture
         string[] abPieces =
         [
             LevelPartCatalog.GlassBall, LevelPartCatalog.SplitObstacle, LevelPartCatalog.Tube, LevelPartCatalog.BreakableDoor,
+            LevelPartCatalog.LongJump, LevelPartCatalog.PitStop, LevelPartCatalog.HalfPipe,
         ];
 
         TrackContent.Register();
