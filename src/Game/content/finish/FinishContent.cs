@@ -10,6 +10,7 @@ public static class FinishContent
     {
         LevelPartCatalog.Register(LevelPartCatalog.FinishPachinko, DropFinishTemplate.Build());
         LevelPartCatalog.Register(LevelPartCatalog.FinishHoles, HolesFinishTemplate.Build());
+        LevelPartCatalog.Register(LevelPartCatalog.FinishSteps, StepsFinishTemplate.Build());
         LevelPartCatalog.Register(LevelPartCatalog.FinishTarget, HolesFinishTemplate.BuildWithTargets());
     }
 }
