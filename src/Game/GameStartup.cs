@@ -20,6 +20,9 @@ public sealed record GameStartOptions
     /// <summary>A remote-configuration override file from the command line.</summary>
     public string? ConfigOverridePath { get; init; }
 
+    /// <summary>The remote configuration the build ships with (JSON); override files win over it.</summary>
+    public string? ShippedConfig { get; init; }
+
     /// <summary>Seed of the global random generator; null keeps the engine's.</summary>
     public int? Seed { get; init; }
 
@@ -83,6 +86,7 @@ public static class GameStartup
         {
             DataFolder = folder,
             ConfigOverridePath = options.ConfigOverridePath,
+            ShippedConfig = options.ShippedConfig,
             AdsOff = options.AdsOff,
             Premium = options.Premium,
             InitializationSeconds = 0.5f,

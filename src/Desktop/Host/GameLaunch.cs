@@ -1,6 +1,7 @@
 using Rollway.Game;
 using Rollway.Game.Autoplay;
 using Rollway.Game.Content;
+using Rollway.Game.Content.Flow;
 using Rollway.Game.Content.Lattice;
 
 namespace Rollway.Desktop.Host;
@@ -14,6 +15,7 @@ internal static class GameLaunch
         {
             DataFolder = options.DataDir,
             ConfigOverridePath = options.ConfigFile,
+            ShippedConfig = ShippedRemoteConfig.Json,
             Seed = options.Seed,
             StartingLevel = options.Level,
             GameSceneBuilders = GameContent.Builders,

@@ -9,6 +9,12 @@ public sealed record PublisherOptions
     /// <summary>A configuration override file given on the command line; its values win over the data folder's.</summary>
     public string? ConfigOverridePath { get; init; }
 
+    /// <summary>
+    /// The remote configuration this build ships with (JSON, like the override files): what the live service would
+    /// send. The data folder's file and the command-line file win over it; null ships none.
+    /// </summary>
+    public string? ShippedConfig { get; init; }
+
     /// <summary>No advertisements: rewarded ones report not ready, interstitials complete at once.</summary>
     public bool AdsOff { get; init; }
 

@@ -17,10 +17,18 @@ public sealed class RemoteConfigOverrides
     /// <summary>No overrides at all: every record keeps its defaults.</summary>
     public static RemoteConfigOverrides Empty { get; } = new();
 
-    /// <summary>Reads the files in order; a missing optional file is silent, a missing required one or bad JSON is logged.</summary>
-    public static RemoteConfigOverrides Load(IEnumerable<(string Path, bool Required)> files)
+    /// <summary>
+    /// Reads the files in order; a missing optional file is silent, a missing required one or bad JSON is logged.
+    /// <paramref name="shipped"/>, the configuration the build ships with, is the lowest layer: the files win over it.
+    /// </summary>
+    public static RemoteConfigOverrides Load(IEnumerable<(string Path, bool Required)> files, string? shipped = null)
     {
         var result = new RemoteConfigOverrides();
+        if (shipped is not null)
+        {
+            result.AddText(shipped, "shipped with the game");
+        }
+
         foreach (var (path, required) in files)
         {
             result.AddFile(path, required);

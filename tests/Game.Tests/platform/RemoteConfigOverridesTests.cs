@@ -32,6 +32,34 @@ public sealed class RemoteConfigOverridesTests
         Assert.True(config.FlightModeEnabled);
     }
 
+    [Fact]
+    public void ShippedConfiguration_IsTheLowestLayer_AndNamesOnlyKnownRecordsAndFields()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"shipped-{Guid.NewGuid():N}.json");
+        File.WriteAllText(file, """{ "IncrementalConfig": { "UseIncremental": false } }""");
+        try
+        {
+            using var log = Log.Capture();
+            var shippedOnly = RemoteConfigOverrides.Load([], Rollway.Game.Content.Flow.ShippedRemoteConfig.Json);
+            var overridden = RemoteConfigOverrides.Load([(file, true)], Rollway.Game.Content.Flow.ShippedRemoteConfig.Json);
+
+            Assert.True(shippedOnly.Fill<IncrementalConfig>().UseIncremental);
+            Assert.False(overridden.Fill<IncrementalConfig>().UseIncremental);
+            using var doc = System.Text.Json.JsonDocument.Parse(Rollway.Game.Content.Flow.ShippedRemoteConfig.Json);
+            foreach (var record in doc.RootElement.EnumerateObject())
+            {
+                var type = typeof(IncrementalConfig).Assembly.GetTypes().Single(t => t.Name == record.Name);
+                typeof(RemoteConfigOverrides).GetMethod(nameof(RemoteConfigOverrides.Fill))!.MakeGenericMethod(type).Invoke(shippedOnly, null);
+            }
+
+            Assert.Empty(log.Warnings);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Theory]
     [InlineData("""{ "FlightModeConfig": { "AllowedGames": 2.5 } }""")]
     [InlineData("""{ "FlightModeConfig": { "AllowedGames": -1 } }""")]

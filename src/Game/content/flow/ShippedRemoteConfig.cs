@@ -1,0 +1,15 @@
+namespace Rollway.Game.Content.Flow;
+
+/// <summary>
+/// The remote configuration this desktop build ships with. There is no live configuration service behind the local
+/// publisher, so these are the values it would send: features that are off by default in their records but belong to
+/// the finished game. A player's own <c>remote-config.json</c> or <c>--config</c> file wins field by field.
+/// </summary>
+public static class ShippedRemoteConfig
+{
+    public const string Json = """
+        {
+          "IncrementalConfig": { "UseIncremental": true }
+        }
+        """;
+}
