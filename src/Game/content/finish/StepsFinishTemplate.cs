@@ -4,6 +4,7 @@ using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Content.Lattice;
+using Rollway.Game.Content.Track;
 using Rollway.Game.Finish;
 
 namespace Rollway.Game.Content.Finish;
@@ -60,9 +61,9 @@ public static class StepsFinishTemplate
 
     public static float Length => FirstRiserZ + ((StepsCount - 1) * Run) + LastRun + 1f;
 
-    public static Material ChestMaterial { get; } = new("Finish Chest") { Color = new Color(0.55f, 0.3f, 0.12f) };
-
-    public static Material ChestTrimMaterial { get; } = new("Finish Chest Trim") { Color = new Color(1f, 0.8f, 0.2f), EmissionColor = new Color(0.35f, 0.25f, 0.05f) };
+    /// <summary>What the chest at the top pours once balls reach it.</summary>
+    public const int ChestCoins = 20;
+    public const int ChestDiamonds = 15;
 
     /// <summary>World height of the top of step <paramref name="j"/> (0 lowest).</summary>
     public static float StepTop(int j) => ((j + 1) * Rise) - TopClearance;
@@ -98,7 +99,8 @@ public static class StepsFinishTemplate
 
         // The last step's end point, in the finish's own space.
         var chestAt = new Vector3(0f, StepTop(StepsCount - 1), RiserZ(StepsCount - 1) + (LastRun / 2f));
-        AddChest(root.Transform, chestAt);
+        // The balls that slide into the chest open it: it pours the level's reward on top of the steps' diamonds.
+        ChestModel.Add(root.Transform, chestAt, new Vector3(4f, 4f, 4f), GameLayers.Mask(GameLayers.Player), ChestCoins, ChestDiamonds);
         finish.CameraController = AddCamera(root.Transform);
         FinishProps.Celebration(root.Transform, chestAt + new Vector3(-4f, 2f, 0f), chestAt + new Vector3(4f, 2f, 0f));
         return root;
@@ -127,18 +129,6 @@ public static class StepsFinishTemplate
         // stacks stop nearer the centre.
         step.MultiplierText = FinishProps.Label(step.Transform, "Label", new Vector3(4.5f - (Width / 2f), -Rise / 2f, -0.2f), "x" + step.Multiplier, Color.White, StepLabelSize);
         return step;
-    }
-
-    /// <summary>A closed chest of boxes standing on <paramref name="at"/>, named "Chest" so its behaviour can be added to it.</summary>
-    private static void AddChest(Transform parent, Vector3 at)
-    {
-        var chest = SceneObject.Create("Chest", parent);
-        chest.Transform.LocalPosition = at;
-        var c = chest.Transform;
-        FinishProps.Box(c, "Body", new Vector3(0f, 0.7f, 0f), new Vector3(2.6f, 1.4f, 1.8f), ChestMaterial, collider: false);
-        FinishProps.Box(c, "Lid", new Vector3(0f, 1.7f, 0f), new Vector3(2.7f, 0.6f, 1.9f), ChestMaterial, collider: false);
-        FinishProps.Box(c, "Band", new Vector3(0f, 1.0f, 0f), new Vector3(0.35f, 2.05f, 1.95f), ChestTrimMaterial, collider: false);
-        FinishProps.Box(c, "Lock", new Vector3(0f, 1.35f, -1f), new Vector3(0.5f, 0.5f, 0.15f), ChestTrimMaterial, collider: false);
     }
 
     /// <summary>The framing points and the camera that keeps both in view, from behind the stacks and to their left.</summary>

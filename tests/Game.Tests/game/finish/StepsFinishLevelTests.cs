@@ -49,6 +49,9 @@ public sealed class StepsFinishLevelTests : FinishFixture
         Assert.Equal(stacks.Sum(n => Math.Max(0, n - PaidPerStack)), inChest.Count);
         Assert.All(inChest, b => Assert.True(Vector3.Distance(chest, b.Transform.Position) < 0.05f, $"{b.Transform.Position} vs {chest}"));
 
+        // Balls sliding in open the chest; a lattice too short to reach it leaves it shut.
+        Assert.Equal(inChest.Count > 0, variant.Transform.Find("Chest")!.GetComponent<Rollway.Game.Track.ChestBehaviour>()!.isOpen);
+
         Manager.CompleteLevel();
         EngineObject.Destroy(level);
         Frames(2);
