@@ -9,7 +9,16 @@ public static class ShippedRemoteConfig
 {
     public const string Json = """
         {
-          "IncrementalConfig": { "UseIncremental": true }
+          "IncrementalConfig": { "UseIncremental": true },
+          "AbTestConfig": {
+            "NewObstacles_Tube_GlassBall": true,
+            "BreakableObstacle": true,
+            "SplitObstacle": true,
+            "ChangeOfRythmInLevels": true,
+            "HalfPipe": true
+          },
+          "PitStopConfig": { "UsePitStop": true },
+          "EndOfLevelConfig": { "UseSteps": true, "UseTarget": true }
         }
         """;
 }
