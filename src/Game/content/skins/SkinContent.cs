@@ -1,7 +1,9 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
 using Rollway.Game.Content.Generation;
+using Rollway.Game.Content.Track;
 using Rollway.Game.Lattice;
 using Zidavorodez.Core;
 
@@ -9,7 +11,7 @@ namespace Rollway.Game.Content.Skins;
 
 /// <summary>
 /// The game scene's colour themes: the tag catalogue, one skin per theme, the skins manager that picks the theme by
-/// level number, and the painter of sky, fog, sun, road and obstacles. The columns take their ball colours from the
+/// level number, and the skin setters that paint sky, fog, sun, road and obstacle blocks. The columns take their ball colours from the
 /// active skin.
 /// </summary>
 public static class SkinContent
@@ -19,9 +21,13 @@ public static class SkinContent
     public const float FOG_END = 240f;
 
     /// <summary>The game scene's build step for skins.</summary>
-    public static void AddTo(Rollway.Engine.Scenes.Scene scene) => Build();
+    public static void AddTo(Scene scene) => Build(scene: scene);
 
-    public static SkinsManager Build(Transform? parent = null)
+    /// <summary>
+    /// Builds the skins object and puts setters on the main camera and the sun of <paramref name="scene"/> (still
+    /// loading, so nothing in it is live yet), or of the running scenes when no scene is given.
+    /// </summary>
+    public static SkinsManager Build(Transform? parent = null, Scene? scene = null)
     {
         var o = SceneObject.Create("Skins", parent);
         var manager = o.AddComponent<SkinsManager>();
@@ -35,14 +41,32 @@ public static class SkinContent
 
         o.AddComponent<SkinsSerializeManager>().skinsManager = manager;
 
-        var applier = o.AddComponent<SkinSceneApplier>();
-        applier.BackgroundColorType = GameSkinTags.Sky;
-        applier.FogColorType = GameSkinTags.Fog;
-        applier.LightColorType = GameSkinTags.Light;
-        applier.AmbientColorType = GameSkinTags.Ambient;
-        applier.Materials.Add(new SkinMaterialTarget { Material = RoadGeometry.RoadMaterial, BaseColorType = GameSkinTags.Road });
+        // Scene lighting no component carries (ambient) and the lattice's balls.
+        o.AddComponent<SkinSceneApplier>().AmbientColorType = GameSkinTags.Ambient;
+
+        var fog = o.AddComponent<SkinColorSetterFogBehaviour>();
+        fog.FogCT = GameSkinTags.Fog;
+        fog.SkinChangeType = SkinChangeType.Lerp;
         RenderSettings.FogStart = FOG_START;
         RenderSettings.FogEnd = FOG_END;
+
+        if (FindMainCamera(scene) is { } camera)
+        {
+            var sky = AddSetter(camera.SceneObject).SkinSetterModuleCamera;
+            sky.SkinChangeType = SkinChangeType.Lerp;
+            sky.BackgroundColorType = GameSkinTags.Sky;
+        }
+
+        if (Find<Light>(scene) is { } sun)
+        {
+            var light = AddSetter(sun.SceneObject).SkinSetterModuleLight;
+            light.SkinChangeType = SkinChangeType.Lerp;
+            light.ColorType = GameSkinTags.Light;
+        }
+
+        // Shared materials are painted once for every piece that draws with them, so pieces keep batching.
+        PaintMaterial(o.Transform, RoadGeometry.RoadMaterial, GameSkinTags.Road);
+        PaintMaterial(o.Transform, TrackMaterials.Block, GameSkinTags.Obstacle);
 
         // The columns read the blend-free active skin so balls born mid-blend already wear the new theme.
         LatticeServices.GetGradient = tag =>
@@ -50,6 +74,60 @@ public static class SkinContent
                 ? skin.GetGradient(new SkinTag(tag, SkinTagType.Gradient))
                 : null;
         return manager;
+    }
+
+    private static Camera? FindMainCamera(Scene? scene)
+    {
+        if (scene is null)
+        {
+            return Camera.Main;
+        }
+
+        foreach (var root in scene.Roots)
+        {
+            foreach (var camera in root.GetComponentsInChildren<Camera>(includeInactive: true))
+            {
+                if (camera.Tag == Camera.MainCameraTag)
+                {
+                    return camera;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static T? Find<T>(Scene? scene)
+        where T : Component
+    {
+        if (scene is null)
+        {
+            return SceneObject.FindObjectOfType<T>();
+        }
+
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The skin setter of <paramref name="o"/>, added when it has none.</summary>
+    public static SkinSetter AddSetter(SceneObject o) => o.GetComponent<SkinSetter>() ?? o.AddComponent<SkinSetter>();
+
+    /// <summary>A setter object under <paramref name="parent"/> whose blending material module paints <paramref name="material"/>.</summary>
+    public static SkinSetterModuleMaterial PaintMaterial(Transform parent, Material material, SkinTag baseColorType)
+    {
+        var o = SceneObject.Create(material.Name + " Look", parent);
+        var module = o.AddComponent<SkinSetter>().SkinSetterModuleMaterial;
+        module.SkinChangeType = SkinChangeType.Lerp;
+        module.Target = material;
+        module.BaseColorType = baseColorType;
+        return module;
     }
 
     public static SkinsTagManager BuildCatalogue()

@@ -5,20 +5,12 @@ using Rollway.Game.Flow;
 namespace Zidavorodez.Core;
 
 /// <summary>
-/// Paints the scene-wide look from the skin: camera background, fog, the sun's colour and a list of shared
-/// materials, following every blended step; the lattice's balls are recoloured when the active skin changes.
+/// The part of the look no component carries: the scene's ambient colour, following every blended step, and the
+/// lattice's balls, recoloured when the active skin changes. Cameras, lights, fog and materials have skin setters.
 /// </summary>
-/// <remarks>A small stand-in for per-object skin setters: it repaints shared things, not single renderers.</remarks>
 public sealed class SkinSceneApplier : Behaviour
 {
-    public SkinTag BackgroundColorType = SkinTag.NotSetColor;
-    public SkinTag FogColorType = SkinTag.NotSetColor;
-    public SkinTag LightColorType = SkinTag.NotSetColor;
     public SkinTag AmbientColorType = SkinTag.NotSetColor;
-    public List<SkinMaterialTarget> Materials = [];
-
-    /// <summary>The sun; the first light in the scene when unset.</summary>
-    public Light? Light;
 
     private SkinsManager? subscribedTo;
     private readonly Action<Skin> apply;
@@ -30,55 +22,12 @@ public sealed class SkinSceneApplier : Behaviour
         onActiveSkinChange = OnActiveSkinChange;
     }
 
-    /// <summary>Writes the skin's values into the camera, fog, light and materials.</summary>
+    /// <summary>Writes the skin's ambient colour; a skin without the tag leaves the ambient as it is.</summary>
     public void Apply(Skin skin)
     {
-        if (IsSet(BackgroundColorType))
+        if (AmbientColorType != SkinTag.NotSet && SkinValues.TryGetColor(skin, AmbientColorType, out var ambient))
         {
-            var sky = skin.GetColor(BackgroundColorType);
-            RenderSettings.Background = sky;
-            if (Camera.Main is { } camera)
-            {
-                camera.BackgroundColor = sky;
-            }
-        }
-
-        if (IsSet(FogColorType))
-        {
-            RenderSettings.Fog = true;
-            RenderSettings.FogColor = skin.GetColor(FogColorType);
-        }
-
-        if (IsSet(AmbientColorType))
-        {
-            RenderSettings.AmbientColor = skin.GetColor(AmbientColorType);
-        }
-
-        if (IsSet(LightColorType))
-        {
-            Light ??= SceneObject.FindObjectOfType<Light>();
-            if (Exists(Light))
-            {
-                Light!.Color = skin.GetColor(LightColorType);
-            }
-        }
-
-        foreach (var target in Materials)
-        {
-            if (target.Material is not { } material)
-            {
-                continue;
-            }
-
-            if (IsSet(target.BaseColorType))
-            {
-                material.Color = skin.GetColor(target.BaseColorType);
-            }
-
-            if (IsSet(target.EmissionColorType))
-            {
-                material.EmissionColor = skin.GetColor(target.EmissionColorType);
-            }
+            RenderSettings.AmbientColor = ambient;
         }
     }
 
@@ -108,8 +57,6 @@ public sealed class SkinSceneApplier : Behaviour
 
         subscribedTo = null;
     }
-
-    private static bool IsSet(SkinTag tag) => tag != SkinTag.NotSet;
 
     private void OnActiveSkinChange(Skin skin)
     {
