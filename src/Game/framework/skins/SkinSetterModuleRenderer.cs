@@ -1,4 +1,3 @@
-using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 
 namespace Zidavorodez.Core;
@@ -8,53 +7,14 @@ namespace Zidavorodez.Core;
 /// copy of its material, which takes it out of its batch: prefer <see cref="SkinSetterModuleMaterial"/> on the shared
 /// material for things drawn many times.
 /// </summary>
-public sealed class SkinSetterModuleRenderer : SkinSetterModule<Renderer>
+public sealed class SkinSetterModuleRenderer : SkinSetterModuleColors<Renderer>
 {
-    [Authored]
-    private string baseColorReferenceTag = "_BaseColor";
-
-    [Authored]
-    private string emissionColorReferenceTag = "_EmissionColor";
-
-    private SkinTag baseColorType = SkinTag.NotSetColor;
-    private SkinTag emissionColorType = SkinTag.NotSetColor;
-    private int baseColorId;
-    private int emissionColorId;
-
-    public SkinTag BaseColorType
-    {
-        get => baseColorType;
-        set => SetTag(ref baseColorType, value);
-    }
-
-    public SkinTag EmissionColorType
-    {
-        get => emissionColorType;
-        set => SetTag(ref emissionColorType, value);
-    }
-
-    public string BaseColorReferenceTag
-    {
-        get => baseColorReferenceTag;
-        set => baseColorReferenceTag = value;
-    }
-
-    public string EmissionColorReferenceTag
-    {
-        get => emissionColorReferenceTag;
-        set => emissionColorReferenceTag = value;
-    }
-
     protected override void SetSkinInternal(Skin skin)
     {
-        if (!ValidateSet(baseColorType) && !ValidateSet(emissionColorType))
+        // Nothing to write keeps the renderer on its shared material.
+        if (HasAnyTag)
         {
-            // Nothing to write: keep the renderer on its shared material.
-            return;
+            WriteColors(Target!.Material, skin);
         }
-
-        baseColorId = Material.PropertyToId(baseColorReferenceTag);
-        emissionColorId = Material.PropertyToId(emissionColorReferenceTag);
-        MaterialColors.Write(Target!.Material, baseColorId, baseColorType, emissionColorId, emissionColorType, skin);
     }
 }
