@@ -18,6 +18,7 @@ internal static class GameLaunch
             ShippedConfig = ShippedRemoteConfig.Json,
             Seed = options.Seed,
             StartingLevel = options.Level,
+            DevelopmentBuild = options.DevelopmentBuild,
             GameSceneBuilders = GameContent.Builders,
         });
         if (options.Autoplay)

@@ -20,6 +20,7 @@ public static class LaunchCommand
         var config = new Option<string?>("--config") { Description = "Override the remote configuration records with the JSON in FILE.", HelpName = "FILE" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame time." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player play the game." };
+        var dev = new Option<bool>("--dev") { Description = "Development build: developer objects and the hidden corner panels (hold a bottom corner for 4 s)." };
         var levels = new Option<int>("--levels") { Description = "With --autoplay, stop after N levels, printing one line per level.", HelpName = "N" };
         var scene = new Option<string>("--scene")
         {
@@ -59,7 +60,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Rollway: steer a lattice of balls down the road.")
         {
-            headless, frames, screenshot, dataDir, seed, level, config, fps, scene, autoplay, levels,
+            headless, frames, screenshot, dataDir, seed, level, config, fps, scene, autoplay, levels, dev,
         };
         root.Validators.Add(r =>
         {
@@ -87,6 +88,7 @@ public static class LaunchCommand
             Scene = parse.GetValue(scene) ?? LaunchOptions.DefaultScene,
             Autoplay = parse.GetValue(autoplay),
             Levels = Given(parse, levels),
+            DevelopmentBuild = parse.GetValue(dev),
         }));
 
         var parsed = root.Parse(args);

@@ -36,4 +36,7 @@ public sealed record LaunchOptions
 
     /// <summary>With autoplay, stop after this many levels; null plays on until the window closes.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>Run as a development build (developer-only objects and panels).</summary>
+    public bool DevelopmentBuild { get; init; }
 }

@@ -14,7 +14,7 @@ public static class Platform
 
     public static bool IsEditor { get; set; }
 
-    /// <summary>Development build: set from the settings or the command line by the host.</summary>
+    /// <summary>Development build: set by the host after boot (from its command line); false after every boot.</summary>
     public static bool IsDevelopmentBuild { get; set; }
 
     /// <summary>Screen density used when the display reports none.</summary>
@@ -25,5 +25,6 @@ public static class Platform
         IsAndroid = false;
         IsIOS = false;
         IsEditor = false;
+        IsDevelopmentBuild = false;
     }
 }

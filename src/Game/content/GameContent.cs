@@ -19,5 +19,6 @@ public static class GameContent
         LevelGenerationContent.AddTo,
         SkinContent.AddTo,
         UiContent.AddTo,
+        DebugPanelContent.AddTo,
     ];
 }
