@@ -27,6 +27,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly DrawBatch shadows;
     private readonly GpuMesh impostor;
     private Camera[] cameras = new Camera[4];
+    private Camera[] offscreenCameras = new Camera[2];
     private int frame;
 
     public SceneRenderer()
@@ -60,16 +61,26 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>The font for text labels; the library's default until set.</summary>
     public void SetLabelFont(Font font) => labels.SetFont(font);
 
-    /// <summary>Draws the world as seen by every live camera, or clears to the default background when there is none.</summary>
+    /// <summary>
+    /// Draws the cameras that target a render texture into their textures first, then the world as seen by every
+    /// screen camera, or clears to the default background when there is none.
+    /// </summary>
     public void Render()
     {
         frame++;
         DrawCalls = 0;
         DrawnRenderers = 0;
-        var count = SortedCameras();
+        var (offscreen, count) = CameraPasses.Split(RenderWorld.Current, ref offscreenCameras, ref cameras);
+        for (var i = 0; i < offscreen; i++)
+        {
+            RenderOffscreen(offscreenCameras[i]);
+        }
+
         if (count == 0)
         {
             Raylib.ClearBackground(ColorConvert.ToRaylib(RenderSettings.Background));
+            DropStaleBatches();
+            meshes.EndFrame();
             return;
         }
 
@@ -98,6 +109,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
 
         shadows.Dispose();
+        RenderTextureStore.Clear();
         meshes.Dispose();
         shader.Dispose();
         sphereShader.Dispose();
@@ -119,6 +131,17 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         particles.Draw(camera);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>One camera into its render texture; the screen's viewport and matrices come back afterwards.</summary>
+    private void RenderOffscreen(Camera camera)
+    {
+        var target = RenderTextureStore.Get(camera.TargetTexture!);
+        Raylib.BeginTextureMode(target);
+        var clear = camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : RenderSettings.Background;
+        Raylib.ClearBackground(ColorConvert.ToRaylib(clear));
+        RenderCamera(camera);
+        Raylib.EndTextureMode();
     }
 
     private static void Begin3D(Camera camera)
@@ -223,32 +246,5 @@ public sealed partial class SceneRenderer : IDisposable
         }
 
         DrawCalls++;
-    }
-
-    private int SortedCameras()
-    {
-        var world = RenderWorld.Current;
-        var n = world.CameraCount;
-        if (cameras.Length < n)
-        {
-            Array.Resize(ref cameras, n * 2);
-        }
-
-        for (var i = 0; i < n; i++)
-        {
-            var c = world.GetCamera(i);
-            var j = i;
-
-            // Insertion sort by depth; ties keep creation order so the result does not flicker.
-            while (j > 0 && (cameras[j - 1].Depth > c.Depth || (cameras[j - 1].Depth == c.Depth && cameras[j - 1].InstanceId > c.InstanceId)))
-            {
-                cameras[j] = cameras[j - 1];
-                j--;
-            }
-
-            cameras[j] = c;
-        }
-
-        return n;
     }
 }

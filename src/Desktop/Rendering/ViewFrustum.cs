@@ -32,7 +32,7 @@ internal struct ViewFrustum
         f.tanX = f.tanY * camera.Aspect;
         f.secX = MathF.Sqrt(1f + (f.tanX * f.tanX));
         f.secY = MathF.Sqrt(1f + (f.tanY * f.tanY));
-        f.PixelsPerUnitAtOne = Screen.Height * 0.5f / f.tanY;
+        f.PixelsPerUnitAtOne = (camera.TargetTexture?.Height ?? Screen.Height) * 0.5f / f.tanY;
         return f;
     }
 

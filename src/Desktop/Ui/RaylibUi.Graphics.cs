@@ -23,6 +23,12 @@ public sealed partial class RaylibUi
             return;
         }
 
+        if (img.Texture is { } texture)
+        {
+            DrawRenderTexture(texture, r, color);
+            return;
+        }
+
         var fill = img.FillMethod == UiFillMethod.None ? 1f : img.FillAmount;
         if (fill <= 0f)
         {
@@ -85,6 +91,18 @@ public sealed partial class RaylibUi
         {
             DrawRounded(rl, radius, color);
         }
+    }
+
+    private void DrawRenderTexture(Rollway.Engine.Rendering.RenderTexture texture, Rect2 r, Raylib_cs.Color color)
+    {
+        if (!Rendering.RenderTextureStore.TryGetDrawn(texture, out var picture))
+        {
+            return;
+        }
+
+        // Render textures are stored bottom row first; a negative source height turns the picture upright.
+        var source = new Rectangle(0, 0, picture.Width, -picture.Height);
+        Raylib.DrawTexturePro(picture, source, ToRaylib(r), Vector2.Zero, 0f, color);
     }
 
     private static void DrawRounded(Rectangle rl, float radius, Raylib_cs.Color color)

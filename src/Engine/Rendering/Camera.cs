@@ -39,6 +39,9 @@ public sealed class Camera : Component, IRegistered
     [Authored]
     private int cullingMask = -1;
 
+    [Authored]
+    private RenderTexture? targetTexture;
+
     /// <summary>The first live camera tagged "MainCamera", or null.</summary>
     public static Camera? Main
     {
@@ -118,7 +121,18 @@ public sealed class Camera : Component, IRegistered
         set => cullingMask = value;
     }
 
-    public float Aspect => Screen.Aspect;
+    /// <summary>
+    /// When set, the camera draws into this texture instead of the screen (before the screen's cameras), with the
+    /// texture's aspect. Null draws to the screen.
+    /// </summary>
+    public RenderTexture? TargetTexture
+    {
+        get => targetTexture;
+        set => targetTexture = value;
+    }
+
+    /// <summary>Width over height of what the camera draws into: its target texture, or the screen.</summary>
+    public float Aspect => targetTexture?.Aspect ?? Screen.Aspect;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 

@@ -12,6 +12,9 @@ public sealed class UiImage : UiGraphic
     /// <summary>Corner radius in reference pixels; clamped to half the shorter side when drawn.</summary>
     public float CornerRadius;
 
+    /// <summary>A camera's off-screen picture to show stretched over the rectangle; wins over <see cref="Sprite"/>.</summary>
+    public Rollway.Engine.Rendering.RenderTexture? Texture;
+
     public UiFillMethod FillMethod = UiFillMethod.None;
 
     private float fillAmount = 1f;

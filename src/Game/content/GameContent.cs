@@ -20,5 +20,6 @@ public static class GameContent
         SkinContent.AddTo,
         UiContent.AddTo,
         DebugPanelContent.AddTo,
+        ShopSkins.ShopManagerContent.AddTo,
     ];
 }

@@ -1,13 +1,15 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
+using Rollway.Game.Economy;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Content.Lattice;
 
 /// <summary>
 /// The ball and colours used until the skin and shop parts of the game supply their own: a plain sphere ball and a
-/// warm gradient along the columns. This file is the whole seam; replacing the two lattice hooks replaces it.
+/// warm gradient along the columns. This file is the whole seam; replacing the two lattice hooks replaces it. While
+/// a shop manager lives, the columns spawn from its template (the selected skin) and the plain ball is its original.
 /// </summary>
 public static class DefaultBallSkin
 {
@@ -38,7 +40,7 @@ public static class DefaultBallSkin
     /// <summary>Makes the lattice use the default ball and gradient. Call after every engine boot.</summary>
     public static void Install()
     {
-        LatticeServices.BallTemplate = static () => Ball;
+        LatticeServices.BallTemplate = static () => ShopManager.CurrentTemplate ?? Ball;
         LatticeServices.GetGradient = static _ => Gradient;
     }
 }

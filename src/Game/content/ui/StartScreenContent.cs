@@ -29,6 +29,7 @@ public static class StartScreenContent
         panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 60f, UiStyle.Orange, new Vector2(0.5f, 0.455f), new Vector2(700f, 80f), outline: 6f);
         StartOffersContent.BuildIncrementalButton(panel);
         StartOffersContent.BuildAddBallsOffer(panel);
+        ShopSkins.ShopButtonContent.AddTo(panel);
 
         // Last, so its pop-up covers everything else on the screen.
         SettingsContent.AddTo(panel);

@@ -2,11 +2,15 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.UI;
+using Rollway.Game.Economy;
 using Rollway.Game.Screens;
 
 namespace Rollway.Game.Content.Screens;
 
-/// <summary>The win screen: the level's diamonds, the multiplier bar with its sweeping marker, and the next button.</summary>
+/// <summary>
+/// The win screen: the level's diamonds, the multiplier bar with its sweeping marker, and the next button; over it,
+/// the skin progress panel that the next button opens when the shop is on.
+/// </summary>
 public static class WinScreenContent
 {
     public const float BAR_WIDTH = 660f;
@@ -37,6 +41,47 @@ public static class WinScreenContent
         UiStyle.Label(panel, "Score Caption", "SCORE", 36f, UiStyle.Grey, new Vector2(0.35f, 0.065f), new Vector2(300f, 50f), outline: 4f);
         panel.BestScoreText = UiStyle.Label(panel, "Best Score", "0", 64f, UiStyle.Orange, new Vector2(0.65f, 0.1f), new Vector2(360f, 90f), outline: 6f);
         UiStyle.Label(panel, "Best Caption", "BEST", 36f, UiStyle.Grey, new Vector2(0.65f, 0.065f), new Vector2(300f, 50f), outline: 4f);
+
+        var progression = BuildSkinProgress(parent);
+        WinPanel.ShowSkinProgress = progression.TryAndShow;
+        return panel;
+    }
+
+    /// <summary>The skin progress panel: the next skin behind a filling bar, its percentage and the two buttons.</summary>
+    public static ShopItemProgression BuildSkinProgress(Component parent)
+    {
+        var panel = UiStyle.Panel<ShopItemProgression>(parent, "ShopItemProgression");
+        Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.92f));
+        UiStyle.Label(panel, "Headline", "NEW SKIN", 110f, UiStyle.Orange, new Vector2(0.5f, 0.76f), new Vector2(900f, 150f), outline: 11f);
+
+        var card = UiStyle.Card(panel, "Skin Card", new Vector2(0.5f, 0.54f), new Vector2(460f, 460f), Vector2.Zero, UiStyle.CardColor, 60f);
+        var background = Ui.Image("Skin Background", card, Color.White.WithAlpha(0.25f));
+        background.Sprite = "circle";
+        background.RaycastTarget = false;
+        background.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(380f, 380f));
+        var skin = Ui.Image("Skin", card, Color.White);
+        skin.Sprite = "circle";
+        skin.RaycastTarget = false;
+        skin.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 300f));
+        panel.BackgroundImage = background;
+        panel.SkinImage = skin;
+
+        var frame = UiStyle.Card(panel, "Bar Frame", new Vector2(0.5f, 0.34f), new Vector2(BAR_WIDTH + 24f, 90f), Vector2.Zero, UiStyle.Ink, 32f);
+        var fill = Ui.Image("Bar Fill", frame, UiStyle.Green, cornerRadius: 24f);
+        fill.RaycastTarget = false;
+        fill.FillMethod = UiFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(BAR_WIDTH, 66f));
+        panel.FillImage = fill;
+        panel.PercentageText = UiStyle.Label(frame, "Percentage", "0%", 56f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(300f, 70f), outline: 6f);
+
+        var rv = UiStyle.Button(panel, "RV Button", "GET IT", UiStyle.Pink, new Vector2(500f, 150f), new Vector2(0.5f, 0.22f), Vector2.Zero, panel.RVClick);
+        panel.RVButton = rv.Transform.Parent!.SceneObject;
+        var next = UiStyle.Button(panel, "Continue Button", ShopItemProgression.COLLECT_TEXT, UiStyle.Green, new Vector2(500f, 150f), new Vector2(0.5f, 0.1f), Vector2.Zero, panel.ContinueClick);
+        panel.ContinueButton = next.Transform.Parent!.SceneObject;
+        panel.ContinueText = next.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
+        panel.RVButton.SetActive(false);
+        panel.ContinueButton.SetActive(false);
         return panel;
     }
 

@@ -49,6 +49,12 @@ public sealed class WinPanel : UiPanel
     private Routine? nextButtonReveal;
     private bool leaving;
 
+    static WinPanel()
+    {
+        // The hook points at a panel of the running game; a new boot must not reach the previous game's panel.
+        EngineRuntime.RegisterStaticReset(static () => ShowSkinProgress = null);
+    }
+
     public WinPanel()
     {
         onRewardedVideoCompleted = OnRewardedVideoCompleted;
