@@ -21,5 +21,6 @@ public static class GameContent
         UiContent.AddTo,
         DebugPanelContent.AddTo,
         ShopSkins.ShopManagerContent.AddTo,
+        ShopSkins.ShopScreenContent.AddTo,
     ];
 }

@@ -10,6 +10,7 @@ public static class ShippedRemoteConfig
     public const string Json = """
         {
           "IncrementalConfig": { "UseIncremental": true },
+          "ShopConfig": { "ShopActivated": true },
           "AbTestConfig": {
             "NewObstacles_Tube_GlassBall": true,
             "BreakableObstacle": true,

@@ -16,7 +16,12 @@ public static class ShopPreviewContent
     /// <summary>A layer no game object uses.</summary>
     public const int PREVIEW_LAYER = 19;
 
-    public const int TEXTURE_SIZE = 512;
+    /// <summary>
+    /// Size of the preview picture: the shape of the shop screen's preview card (1000 x 400), so the balls are not
+    /// stretched when the picture fills it.
+    /// </summary>
+    public const int TEXTURE_WIDTH = 640;
+    public const int TEXTURE_HEIGHT = 256;
 
     /// <summary>Where the rig sits: beyond every camera's far plane from the road.</summary>
     public static readonly Vector3 RigPosition = new(0f, -5000f, 0f);
@@ -40,12 +45,14 @@ public static class ShopPreviewContent
         var cameraObject = SceneObject.Create("Preview Camera", rig.Transform);
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -12f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.TargetTexture = new RenderTexture(TEXTURE_SIZE, TEXTURE_SIZE, "Shop Preview");
+        camera.TargetTexture = new RenderTexture(TEXTURE_WIDTH, TEXTURE_HEIGHT, "Shop Preview");
         camera.CullingMask = 1 << PREVIEW_LAYER;
         camera.FieldOfView = 40f;
         camera.NearClip = 1f;
         camera.FarClip = 40f;
         camera.BackgroundColor = Color.Clear;
+        preview.PreviewCamera = cameraObject;
+        cameraObject.SetActive(false);
         rig.SetActive(true);
 
         if (Camera.Main is { } main)

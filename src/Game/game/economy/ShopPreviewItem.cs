@@ -13,7 +13,7 @@ namespace Rollway.Game.Economy;
 /// like the lattice, or a dark silhouette of a locked item. Plain models on the preview layer, drawn only by the
 /// preview camera.
 /// </summary>
-public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>
+public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Morvane.Shop.UI.IShopPreview
 {
     public const int COLUMNS = 6;
     public const int ROWS = 10;
@@ -37,6 +37,9 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>
 
     /// <summary>Layer the models are put on; the preview camera draws only it.</summary>
     public int PreviewLayer;
+
+    /// <summary>The object of the camera drawing the block: active only while the shop screen shows the preview.</summary>
+    public SceneObject? PreviewCamera;
 
     private readonly Material[] rowMaterials = new Material[ROWS];
     private readonly Action onTemplateRebuilt;
@@ -82,6 +85,17 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>
         var scale = ShopManager.Current?.OriginalBall?.Transform.LocalScale ?? Vector3.One;
         BuildBlock(mesh, _ => material, item.DisplayRotation, scale);
     }
+
+    /// <summary>The shop screen opened: draw the block again, in the selected skin.</summary>
+    public void Show(Item? itemToDisplay)
+    {
+        // Drawn only while the screen shows it, so play pays nothing for the preview.
+        PreviewCamera?.SetActive(true);
+        UpdateDisplay();
+    }
+
+    /// <summary>The shop screen closed.</summary>
+    public void Hide() => PreviewCamera?.SetActive(false);
 
     protected override void OnStart() => UpdateDisplay();
 
