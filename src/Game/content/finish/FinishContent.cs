@@ -12,5 +12,9 @@ public static class FinishContent
         LevelPartCatalog.Register(LevelPartCatalog.FinishHoles, HolesFinishTemplate.Build());
         LevelPartCatalog.Register(LevelPartCatalog.FinishSteps, StepsFinishTemplate.Build());
         LevelPartCatalog.Register(LevelPartCatalog.FinishTarget, HolesFinishTemplate.BuildWithTargets());
+
+        // Not among the finish placer's choices: level templates name these as their own finish.
+        LevelPartCatalog.Register(WallFinishTemplate.Name, WallFinishTemplate.Build());
+        LevelPartCatalog.Register(WheelFinishTemplate.Name, WheelFinishTemplate.Build());
     }
 }

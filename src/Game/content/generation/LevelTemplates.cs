@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Game.Content.Finish;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
 using Rollway.Game.Lattice;
@@ -49,7 +50,7 @@ public static class LevelTemplates
         finishes._targetPlacer = RoadPieces.FinishVariant(LevelPartCatalog.FinishTarget);
 
         manager.provider = provider;
-        manager._finishTemplate = catalogue.FinishPlacer;
+        manager._finishTemplate = OwnFinish(name) ?? catalogue.FinishPlacer;
 
         // The road sits behind the loading screen: build it all in the first frame rather than one piece per frame.
         manager.GenerationsBeforeSpreading = numberOfPieces;
@@ -66,6 +67,32 @@ public static class LevelTemplates
         start._template = catalogue.Start;
 
         return root;
+    }
+
+    /// <summary>
+    /// The finish template <paramref name="levelName"/> ends with instead of the finish placer's choice, or null when it
+    /// has none or its finish was not built.
+    /// </summary>
+    public static SceneObject? OwnFinish(string levelName)
+    {
+        var finish = levelName switch
+        {
+            "Hard_C" => WheelFinishTemplate.Name,
+            "Std_D" => WallFinishTemplate.Name,
+            _ => null,
+        };
+        if (finish is null)
+        {
+            return null;
+        }
+
+        if (LevelPartCatalog.Find(finish) is { } template)
+        {
+            return template;
+        }
+
+        LevelPartCatalog.ReportMissing(finish);
+        return null;
     }
 
     /// <summary>The level's lattice with its companions and camera rig, waiting on the start object.</summary>

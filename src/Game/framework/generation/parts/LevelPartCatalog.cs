@@ -13,6 +13,8 @@ public static class LevelPartCatalog
     public const string FinishHoles = "Finish_Holes";
     public const string FinishSteps = "Finish_Steps";
     public const string FinishTarget = "Finish_Target";
+    public const string FinishWall = "Finish_Wall";
+    public const string FinishWheel = "Finish_Wheel";
     public const string Tube = "Tube";
     public const string GlassBall = "GlassBall";
     public const string BreakableDoor = "BreakableDoor";
