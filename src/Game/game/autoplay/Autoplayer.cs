@@ -105,7 +105,15 @@ public sealed partial class Autoplayer : Behaviour
             return;
         }
 
-        if (PanelKit.GetPanel<WinPanel>() is { IsOpen: true } win)
+        if (PanelKit.GetPanel<Rollway.Game.Economy.ShopItemProgression>() is { IsOpen: true } skinProgress)
+        {
+            // Over the win screen: the skin bar waits for its continue (or collect) button.
+            if (skinProgress.ContinueButton is { ActiveInHierarchy: true } button)
+            {
+                TapOn(button.GetComponent<UiRect>());
+            }
+        }
+        else if (PanelKit.GetPanel<WinPanel>() is { IsOpen: true } win)
         {
             PressThroughWin(win);
         }

@@ -11,7 +11,8 @@ public sealed class AutoplayTests(ITestOutputHelper output) : GameFixture
     public void Autoplayer_PlaysTheRealGameHeadless_ReportingEachLevelAsWonOrLost()
     {
         var lines = new List<string>();
-        RealGameScene.Start(DataFolder);
+        // As players get it: the shipped configuration switches on the shop, whose skin bar follows every win.
+        RealGameScene.Start(DataFolder, shippedConfig: Rollway.Game.Content.Flow.ShippedRemoteConfig.Json);
         var player = Autoplayer.Install(new AutoplayOptions { LevelCount = 3, ScreenDelaySeconds = 0.1f, LevelTimeoutSeconds = 150f }, lines.Add);
 
         Assert.True(Runtime.RunUntil(() => player.IsFinished, maxFrames: 60_000), "autoplay did not finish: " + string.Join(" | ", lines));

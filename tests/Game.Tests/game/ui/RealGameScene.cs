@@ -11,7 +11,7 @@ namespace Rollway.Game.Tests.Screens;
 /// <summary>Starts the real game (first scene, then the game scene with its levels, skins and screens), without sponsored breaks.</summary>
 public static class RealGameScene
 {
-    public static void Start(string dataFolder, int seed = 7)
+    public static void Start(string dataFolder, int seed = 7, string? shippedConfig = null)
     {
         // The road pieces and finishes the levels are built from, as the desktop host registers them.
         TrackContent.Register();
@@ -20,7 +20,7 @@ public static class RealGameScene
         AddOnce(builders, LevelGenerationContent.AddTo);
         AddOnce(builders, SkinContent.AddTo);
         AddOnce(builders, UiContent.AddTo);
-        GameStartup.Start(new GameStartOptions { DataFolder = dataFolder, Seed = seed, AdsOff = true, GameSceneBuilders = builders });
+        GameStartup.Start(new GameStartOptions { DataFolder = dataFolder, Seed = seed, AdsOff = true, ShippedConfig = shippedConfig, GameSceneBuilders = builders });
     }
 
     private static void AddOnce(List<Action<Scene>> builders, Action<Scene> builder)
