@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Core;
-using Rollway.Engine.Mathematics;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
 
@@ -50,8 +49,7 @@ public sealed partial class FinishBehaviour : Behaviour
     [NotAuthored]
     public List<List<BallBehaviour>>? balls;
 
-    private Action<Vector2>? onInputMove;
-    private InputManager? subscribedInput;
+    private readonly InputMoveSubscription input = new();
     private bool isStarted;
 
     /// <summary>True once the lattice has reached the finish.</summary>
@@ -64,22 +62,12 @@ public sealed partial class FinishBehaviour : Behaviour
             FinishCamera = camera.SceneObject;
         }
 
-        if (InputManager.HasInstance)
-        {
-            onInputMove = OnInputMove;
-            subscribedInput = InputManager.Instance!;
-            subscribedInput.AddOnInputMove(onInputMove);
-        }
+        input.Subscribe(OnInputMove);
     }
 
     protected override void OnDestroyed()
     {
-        if (onInputMove is not null && Exists(subscribedInput))
-        {
-            subscribedInput!.RemoveOnInputMove(onInputMove);
-        }
-
-        subscribedInput = null;
+        input.Unsubscribe();
         ReturnCarriedBalls();
     }
 
@@ -142,9 +130,8 @@ public sealed partial class FinishBehaviour : Behaviour
             return;
         }
 
-        var dx = Mathx.Clamp(delta.X * inputDeltaScaler, -maxInputDelta, maxInputDelta);
         var a = arrow.LocalPosition;
-        a.X = Mathx.Clamp(a.X + dx, -maxArrowXPosition, maxArrowXPosition);
+        a.X = DragSteering.Steer(a.X, delta.X, inputDeltaScaler, maxInputDelta, maxArrowXPosition);
         arrow.LocalPosition = a;
         if (ballsParent is { } carrier)
         {

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Timing;
@@ -14,8 +13,6 @@ public sealed partial class FinishWithStepsBehaviour
     /// <summary>Sideways offset of the flying diamond of every sixth ball (every third ball's flies from the other side).</summary>
     public static readonly Vector3 DiamondOffset = new(2f, 0f, 0f);
 
-    private Vector3[][] standUpFrom = [];
-    private Vector3[][] standUpTo = [];
     private bool[] chestStarted = [];
 
     /// <summary>
@@ -50,16 +47,8 @@ public sealed partial class FinishWithStepsBehaviour
 
     private IEnumerator FinishRoutine()
     {
-        PrepareStandUp();
-        var elapsed = 0f;
-        while (elapsed < StandUpDuration)
-        {
-            StandUp(elapsed / StandUpDuration);
-            yield return null;
-            elapsed += Time.FrameDeltaTime;
-        }
-
-        StandUp(1f);
+        yield return MoveIntoStacks(StartPoint is { } start ? start.Position : Transform.Position, StandUpDuration);
+        MoveTowardsStacks(1f);
         canBallsMove = true;
         if (FinishSteps.Count == 0)
         {
@@ -79,40 +68,6 @@ public sealed partial class FinishWithStepsBehaviour
         FinishServices.WinLevel();
     }
 
-    private void PrepareStandUp()
-    {
-        var n = balls.Count;
-        var basePoint = StartPoint is { } start ? start.Position : Transform.Position;
-        standUpFrom = new Vector3[n][];
-        standUpTo = new Vector3[n][];
-        for (var a = 0; a < n; a++)
-        {
-            var stack = balls[a];
-            standUpFrom[a] = new Vector3[stack.Count];
-            standUpTo[a] = new Vector3[stack.Count];
-            for (var k = 0; k < stack.Count; k++)
-            {
-                standUpFrom[a][k] = stack[k].Transform.Position;
-                standUpTo[a][k] = StandPosition(basePoint, r, n, a, k);
-            }
-        }
-    }
-
-    private void StandUp(float t)
-    {
-        for (var a = 0; a < balls.Count; a++)
-        {
-            var stack = balls[a];
-            for (var k = 0; k < stack.Count; k++)
-            {
-                if (FinishBalls.IsInPlay(stack[k].SceneObject))
-                {
-                    stack[k].Transform.Position = Mathx.Lerp(standUpFrom[a][k], standUpTo[a][k], t);
-                }
-            }
-        }
-    }
-
     private void ComputeTargetSteps()
     {
         ballsTargetSteps = new int[balls.Count][];
@@ -120,7 +75,7 @@ public sealed partial class FinishWithStepsBehaviour
         for (var c = 0; c < balls.Count; c++)
         {
             ballsTargetSteps[c] = new int[balls[c].Count];
-            FillTargetSteps(ballsTargetSteps[c], r, FinishSteps);
+            FillTargetSteps(ballsTargetSteps[c], Spacing, FinishSteps);
         }
     }
 
@@ -179,7 +134,7 @@ public sealed partial class FinishWithStepsBehaviour
     /// <summary>Moves one ball a frame forward and towards its lane; true when it reached its step (and was paid).</summary>
     private bool RollBall(BallBehaviour ball, int c, int i, int s, FinishStepBehaviour step)
     {
-        var lane = XPosition + (r * c) - latticeHalfWidth;
+        var lane = LaneX(c);
 
         // Low balls follow the lane closely, high ones lag behind, so a steered stack leans.
         var t = (float)(i - s) / (maxHeight - s);
@@ -188,7 +143,7 @@ public sealed partial class FinishWithStepsBehaviour
         var x = Mathx.Lerp(p.X, lane, w);
         var z = p.Z + ForwardSpeed;
         var stopZ = StopZ(step);
-        if (z > stopZ - r)
+        if (z > stopZ - Spacing)
         {
             var at = new Vector3(x, p.Y, stopZ);
             ball.Transform.Position = at;
