@@ -58,7 +58,9 @@ public sealed partial class FinishWithStepsBehaviour : SteeredStacksFinish
 
     protected override string FinishName => "steps";
 
-    protected override bool HidesCounter => false;
+    // The lattice's counter would read 0 over a staircase full of balls once they are taken; it goes, as in the wall
+    // finish.
+    protected override bool HidesCounter => true;
 
     protected override void OnCreate()
     {
