@@ -69,12 +69,21 @@ public sealed partial class ObjectPoolSystem
         entry.Pool.All.Remove(entry);
     }
 
+    // Instances still out stay known, so returning one destroys it (its pool can no longer take it back); they are
+    // watched until they are returned or destroyed with whatever held them.
     private void Discard(TemplatePool pool)
     {
         pool.Discarded = true;
         foreach (var entry in pool.All)
         {
-            instances.Remove(entry.Instance.InstanceId);
+            if (entry.Spawned && EngineObject.Exists(entry.Instance))
+            {
+                orphans.Add(entry);
+            }
+            else
+            {
+                instances.Remove(entry.Instance.InstanceId);
+            }
         }
 
         pool.All.Clear();
@@ -82,6 +91,51 @@ public sealed partial class ObjectPoolSystem
         if (pools.TryGetValue(pool.Template.InstanceId, out var current) && current == pool)
         {
             pools.Remove(pool.Template.InstanceId);
+        }
+    }
+
+    /// <summary>
+    /// Forgets the pools whose container or template is gone. Without this a template made afresh for every level
+    /// (a new ball skin) left each old pool, with every instance it ever made, in the tables for the rest of the run.
+    /// </summary>
+    private void RetireDeadPools()
+    {
+        poolScratch.Clear();
+        foreach (var pool in pools.Values)
+        {
+            if (!IsUsable(pool) || !EngineObject.Exists(pool.Template))
+            {
+                poolScratch.Add(pool);
+            }
+        }
+
+        foreach (var pool in poolScratch)
+        {
+            Discard(pool);
+
+            // A pool whose template is gone can never hand its waiting instances out again.
+            if (EngineObject.Exists(pool.Container))
+            {
+                EngineObject.Destroy(pool.Container);
+            }
+        }
+
+        poolScratch.Clear();
+        for (var i = orphans.Count - 1; i >= 0; i--)
+        {
+            var entry = orphans[i];
+            if (entry.Spawned && EngineObject.Exists(entry.Instance))
+            {
+                continue;
+            }
+
+            if (instances.TryGetValue(entry.Instance.InstanceId, out var known) && known == entry)
+            {
+                instances.Remove(entry.Instance.InstanceId);
+            }
+
+            orphans[i] = orphans[^1];
+            orphans.RemoveAt(orphans.Count - 1);
         }
     }
 

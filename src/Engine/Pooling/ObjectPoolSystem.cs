@@ -13,8 +13,9 @@ namespace Rollway.Engine.Pooling;
 /// Free instances wait, inactive, under their pool's container (an inactive root object named after the template
 /// plus "Container", created in the scene that is being built or is active), or under the parent they were
 /// preloaded into, so that destroying that parent throws them away with it. When a container is destroyed (by
-/// <see cref="DestroyAll"/> or with its scene), its pool is forgotten: its instances are never handed out again, the
-/// next spawn of the template makes a fresh container, and returning a forgotten instance destroys it.
+/// <see cref="DestroyAll"/> or with its scene), or the template itself, its pool is forgotten by the next frame: its
+/// instances are never handed out again, the next spawn of the template makes a fresh container, and returning a
+/// forgotten instance destroys it. Nothing of a forgotten pool is kept but the instances still out.
 /// Returning an instance kills (without completing) the tweens that target its root object, transform or
 /// components; tweens on its children stop in the next tween phase because they find them inactive.
 /// </remarks>
@@ -28,9 +29,11 @@ public sealed partial class ObjectPoolSystem : IEngineSystem
     private readonly List<(PooledInstance Entry, int Serial, float At)> delayed = [];
     private readonly List<IPoolable> notifyBuffer = [];
     private readonly List<TemplatePool> poolScratch = [];
+    private readonly List<PooledInstance> orphans = [];
 
     public void Run(SystemPhase phase)
     {
+        RetireDeadPools();
         for (var i = delayed.Count - 1; i >= 0; i--)
         {
             // A despawn handler may clear or shorten the list.
@@ -52,6 +55,9 @@ public sealed partial class ObjectPoolSystem : IEngineSystem
             }
         }
     }
+
+    /// <summary>Pools and instances the system still keeps track of, for tests of what it lets go.</summary>
+    internal (int Pools, int Instances) Tracked => (pools.Count, instances.Count);
 
     /// <summary>True while <paramref name="instance"/> is out of its pool (spawned and not yet returned or destroyed).</summary>
     public bool IsSpawned(SceneObject? instance) =>

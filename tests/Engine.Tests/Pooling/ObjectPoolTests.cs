@@ -57,6 +57,47 @@ public class ObjectPoolTests : EngineFixture
     }
 
     [Fact]
+    public void TemplateMadeAfreshEachRound_OldPoolsAreLetGo_AndAnInstanceStillOutIsDestroyedOnReturn()
+    {
+        SceneObject? outstanding = null;
+        var oldLevel = new SceneObject("old level");
+        for (var round = 0; round < 5; round++)
+        {
+            // A new skin: a fresh template, the old one and its container thrown away.
+            var template = SceneObject.CreateTemplate("Skin " + round);
+            ObjectPool.Preload(template, null, 10);
+            var spawned = ObjectPool.Spawn(template, column.Transform);
+            if (round == 0)
+            {
+                outstanding = spawned;
+
+                // Out when its pool goes, then destroyed with what held it rather than returned.
+                ObjectPool.Spawn(template, oldLevel.Transform);
+            }
+            else
+            {
+                ObjectPool.Despawn(spawned);
+            }
+
+            if (round == 2)
+            {
+                EngineObject.Destroy(oldLevel);
+            }
+
+            EngineObject.Destroy(ObjectPool.Current.GetContainer(template));
+            EngineObject.Destroy(template);
+            Frames(2);
+        }
+
+        // Only the instance still out is remembered, so that its return can destroy it.
+        Assert.Equal((0, 1), ObjectPool.Current.Tracked);
+        ObjectPool.Despawn(outstanding);
+        Frames(1);
+        Assert.False(EngineObject.Exists(outstanding));
+        Assert.Equal((0, 0), ObjectPool.Current.Tracked);
+    }
+
+    [Fact]
     public void Notifications_ComeAfterEnableOnSpawn_AndAfterDisableOnDespawn()
     {
         var b = ObjectPool.Spawn(ball, column.Transform);
