@@ -30,7 +30,7 @@ internal static class PitStopPiece
     private const float LaneGroundFrom = TrackParts.HalfRoad - 0.5f;
     private const float LaneGroundTo = 31f;
 
-    private static readonly Material lane = new("PitLane") { Color = new Color(0.9f, 0.2f, 0.25f) };
+    private static readonly Material arch = new("PitArch") { Color = new Color(0.9f, 0.2f, 0.25f) };
     private static readonly Material kerb = new("PitKerb") { Color = new Color(1f, 1f, 1f) };
     private static readonly Material sign = new("PitSign") { Color = new Color(0.15f, 0.15f, 0.2f) };
 
@@ -39,8 +39,8 @@ internal static class PitStopPiece
         var piece = TrackParts.Piece(name, Length);
         var laneMid = (LaneGroundFrom + LaneGroundTo) / 2f;
         var laneGround = RoadGeometry.AddSlab(piece, new Vector3(laneMid, 0f, EntranceZ), new Vector3(laneMid, 0f, LaneEndZ + 4f), LaneGroundTo - LaneGroundFrom);
+        // The lane is road like the rest, in the theme's colours; its kerb and arch mark it out.
         laneGround.Name = "LaneGround";
-        laneGround.GetComponent<MeshRenderer>()!.SharedMaterial = lane;
         TrackParts.Box(piece.Transform, "Kerb", new Vector3(TrackParts.HalfRoad + 0.5f, 0.15f, (EntranceZ + LaneEndZ) / 2f + 2f), new Vector3(0.6f, 0.3f, LaneEndZ - EntranceZ - 16f), kerb);
 
         var entrance = SceneObject.Create("PitStopStart", piece.Transform);
@@ -82,7 +82,7 @@ internal static class PitStopPiece
         o.Transform.LocalPosition = new Vector3(LaneX, 0f, EntranceZ + 12f);
         TrackParts.Box(o.Transform, "PostLeft", new Vector3(-5f, 3.5f, 0f), new Vector3(0.5f, 7f, 0.5f), kerb);
         TrackParts.Box(o.Transform, "PostRight", new Vector3(5f, 3.5f, 0f), new Vector3(0.5f, 7f, 0.5f), kerb);
-        TrackParts.Box(o.Transform, "Beam", new Vector3(0f, 7f, 0f), new Vector3(10.5f, 1.4f, 0.4f), lane);
+        TrackParts.Box(o.Transform, "Beam", new Vector3(0f, 7f, 0f), new Vector3(10.5f, 1.4f, 0.4f), arch);
         TrackParts.Label(o.Transform, new Vector3(0f, 7f, -0.4f), "PIT STOP", 1.6f, Color.White);
         return o;
     }
