@@ -19,6 +19,7 @@ public static class ShippedRemoteConfig
             "HalfPipe": true
           },
           "PitStopConfig": { "UsePitStop": true },
+          "LevelGenerationConfig": { "HammerPatterns": true, "GuillotinePatterns": true, "AxePatterns": true, "NewTrampolines": true },
           "EndOfLevelConfig": { "UseSteps": true, "UseTarget": true }
         }
         """;

@@ -39,6 +39,18 @@ public static class TrackContent
         [LevelPartCatalog.LongJump] = JumpPieces.LongJump,
         [LevelPartCatalog.HalfPipe] = HalfPipePiece.Build,
         [LevelPartCatalog.PitStop] = PitStopPiece.Build,
+        ["Hammers_A"] = HammerPieces.BuildA,
+        ["Hammers_B"] = HammerPieces.BuildB,
+        ["Hammers_C"] = HammerPieces.BuildC,
+        ["Guillotines_A"] = GuillotinePieces.BuildA,
+        ["Guillotines_B"] = GuillotinePieces.BuildB,
+        ["Guillotines_C"] = GuillotinePieces.BuildC,
+        ["Axes_A"] = AxePieces.BuildA,
+        ["Axes_B"] = AxePieces.BuildB,
+        ["Axes_C"] = AxePieces.BuildC,
+        ["Trampoline_A"] = TrampolinePieces.BuildA,
+        ["Trampoline_B"] = TrampolinePieces.BuildB,
+        ["Trampoline_C"] = TrampolinePieces.BuildC,
     };
 
     /// <summary>Builds and registers every piece (replacing earlier registrations of the same names).</summary>

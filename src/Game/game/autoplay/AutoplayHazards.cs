@@ -107,6 +107,14 @@ public sealed class AutoplayHazards
         var t = box.Transform;
         var centre = Vector3.Transform(box.Center, t.LocalToWorld);
         var half = box.Size * t.LossyScale * 0.5f;
+        if (box.GetComponentInParent<PendulumBehaviour>() is { } pendulum)
+        {
+            // A swinging hammer or axe covers its whole arc, wherever it is now; only the low part of the arc meets
+            // balls, and an arc that never comes that low is no hazard at all.
+            var (minX, maxX, minZ, maxZ) = pendulum.Sweep(box, 2f);
+            return minX > maxX ? (0f, 0f, float.NegativeInfinity, 0f) : (minX, maxX, (minZ + maxZ) / 2f, (maxZ - minZ) / 2f);
+        }
+
         if (box.GetComponentInParent<Rotate>() is { } spinner)
         {
             // A turning bar covers its whole circle before a column can pass it.

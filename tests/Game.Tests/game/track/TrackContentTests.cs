@@ -28,6 +28,7 @@ public sealed class TrackContentTests : TrackFixture
         [
             LevelPartCatalog.GlassBall, LevelPartCatalog.SplitObstacle, LevelPartCatalog.Tube, LevelPartCatalog.BreakableDoor,
             LevelPartCatalog.LongJump, LevelPartCatalog.PitStop, LevelPartCatalog.HalfPipe,
+            .. LevelPartCatalog.Hammers, .. LevelPartCatalog.Guillotines, .. LevelPartCatalog.Axes, .. LevelPartCatalog.Trampolines,
         ];
 
         TrackContent.Register();
