@@ -62,6 +62,46 @@ public sealed partial class ObjectPoolSystem
         return null;
     }
 
+    /// <summary>
+    /// Forgets free instances destroyed while they waited (with the parent they were preloaded into), so the free
+    /// count a caller preloads by is the number that can really be handed out.
+    /// </summary>
+    private void DropDestroyedFree(TemplatePool pool)
+    {
+        var dead = false;
+        foreach (var entry in pool.Free)
+        {
+            dead |= !EngineObject.Exists(entry.Instance);
+        }
+
+        if (!dead)
+        {
+            return;
+        }
+
+        freeScratch.Clear();
+        while (pool.Free.Count > 0)
+        {
+            var entry = pool.Free.Pop();
+            if (EngineObject.Exists(entry.Instance))
+            {
+                freeScratch.Add(entry);
+            }
+            else
+            {
+                Forget(entry);
+            }
+        }
+
+        // Pushed back in their old order, so the next one handed out is the same as before.
+        for (var i = freeScratch.Count - 1; i >= 0; i--)
+        {
+            pool.Free.Push(freeScratch[i]);
+        }
+
+        freeScratch.Clear();
+    }
+
     private void Forget(PooledInstance entry)
     {
         instances.Remove(entry.Instance.InstanceId);

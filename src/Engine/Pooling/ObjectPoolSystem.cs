@@ -30,6 +30,7 @@ public sealed partial class ObjectPoolSystem : IEngineSystem
     private readonly List<IPoolable> notifyBuffer = [];
     private readonly List<TemplatePool> poolScratch = [];
     private readonly List<PooledInstance> orphans = [];
+    private readonly List<PooledInstance> freeScratch = [];
 
     public void Run(SystemPhase phase)
     {
@@ -65,8 +66,16 @@ public sealed partial class ObjectPoolSystem : IEngineSystem
         && instances.TryGetValue(instance.InstanceId, out var e) && e.Spawned;
 
     /// <summary>Free instances of the template that can be handed out without creating one.</summary>
-    public int FreeCount(SceneObject template) =>
-        pools.TryGetValue(template.InstanceId, out var pool) && IsUsable(pool) ? pool.Free.Count : 0;
+    public int FreeCount(SceneObject template)
+    {
+        if (!pools.TryGetValue(template.InstanceId, out var pool) || !IsUsable(pool))
+        {
+            return 0;
+        }
+
+        DropDestroyedFree(pool);
+        return pool.Free.Count;
+    }
 
     /// <summary>The container of the template's pool, created if missing.</summary>
     public SceneObject GetContainer(SceneObject template) => PoolFor(template).Container;

@@ -98,6 +98,21 @@ public class ObjectPoolTests : EngineFixture
     }
 
     [Fact]
+    public void FreeInstancesDestroyedWithTheirPreloadParent_NoLongerCountAsFree()
+    {
+        var level = new SceneObject("level");
+        ObjectPool.Preload(ball, level.Transform, 5);
+        Assert.Equal(5, ObjectPool.Current.FreeCount(ball));
+
+        EngineObject.Destroy(level);
+        Frames(1);
+
+        // A lattice asking how many to preload must not be told five are waiting.
+        Assert.Equal(0, ObjectPool.Current.FreeCount(ball));
+        Assert.True(EngineObject.Exists(ObjectPool.Spawn(ball, column.Transform)));
+    }
+
+    [Fact]
     public void Notifications_ComeAfterEnableOnSpawn_AndAfterDisableOnDespawn()
     {
         var b = ObjectPool.Spawn(ball, column.Transform);
