@@ -60,7 +60,7 @@ public static class DropFinishTemplate
         carrier.LocalPosition = top.LocalPosition;
         finish.Top = top;
         finish.ballsParent = carrier;
-        finish.arrow = Arrow(board.Transform, top.LocalPosition);
+        finish.arrow = CupBoard.Arrow(board.Transform, top.LocalPosition);
         finish.speed = 0.2f;
         finish.maxArrowXPosition = 9f;
         finish.maxInputDelta = 1f;
@@ -76,7 +76,7 @@ public static class DropFinishTemplate
         FinishProps.Camera(board.Transform, view, new Vector3(0f, 4f, -36f), Vector3.Zero);
 
         AddBoard(board.Transform);
-        AddCups(board.Transform);
+        CupBoard.Cups(board.Transform, CupMultipliers, BoardHalfWidth, CupTop, CupDepth, BoardZ, CupLabelSize);
 
         // Below and around everything: balls that miss the board (outside its walls) fall into it.
         FinishProps.KillVolume(board.Transform, new Vector3(0f, -10f, BoardZ), new Vector3(90f, 10f, 20f));
@@ -84,27 +84,9 @@ public static class DropFinishTemplate
         return root;
     }
 
-    private static Transform Arrow(Transform parent, Vector3 at)
-    {
-        var arrow = SceneObject.Create("Arrow", parent);
-        arrow.Transform.LocalPosition = at;
-
-        // A diamond pointing down just under the carrier, and a stem above it.
-        var tip = FinishProps.Box(arrow.Transform, "Tip", new Vector3(0f, -1.2f, -0.8f), new Vector3(0.9f, 0.9f, 0.2f), FinishProps.ArrowMaterial, collider: false);
-        tip.Transform.LocalRotation = Rotation.Euler(0f, 0f, 45f);
-        FinishProps.Box(arrow.Transform, "Stem", new Vector3(0f, -0.2f, -0.8f), new Vector3(0.25f, 1.4f, 0.2f), FinishProps.ArrowMaterial, collider: false);
-        arrow.SetActive(false);
-        return arrow.Transform;
-    }
-
     private static void AddBoard(Transform board)
     {
-        var height = DropHeight + 6f;
-        FinishProps.Box(board, "BackPlate", new Vector3(0f, (height / 2f) - CupDepth, BoardZ + 1f), new Vector3(2f * BoardHalfWidth + 1f, height, 0.4f), FinishProps.BoardMaterial, collider: false);
-        for (var side = -1; side <= 1; side += 2)
-        {
-            FinishProps.Box(board, side < 0 ? "LeftWall" : "RightWall", new Vector3(side * (BoardHalfWidth + 0.25f), (height / 2f) - CupDepth, BoardZ), new Vector3(0.5f, height, 3f), FinishProps.WallMaterial);
-        }
+        CupBoard.Frame(board, BoardHalfWidth, DropHeight + 6f, -CupDepth, BoardZ);
 
         var facing = Rotation.Euler(90f, 0f, 0f);
         for (var row = 0; row < PegRows; row++)
@@ -134,22 +116,4 @@ public static class DropFinishTemplate
         }
     }
 
-    private static void AddCups(Transform board)
-    {
-        var n = CupMultipliers.Length;
-        var width = 2f * BoardHalfWidth / n;
-        for (var i = 0; i < n; i++)
-        {
-            var x = -BoardHalfWidth + ((i + 0.5f) * width);
-            var m = CupMultipliers[i];
-            var material = FinishPalette.MultiplierMaterial(m);
-
-            // The cups touch, with no solid rims, so no ball can come to rest between them.
-            var cup = FinishProps.Volume<FinishMultiplierBehaviour>(board, "Cup x" + m, new Vector3(x, CupTop - (CupDepth / 2f), BoardZ), new Vector3(width, CupDepth, 3f));
-            cup.multiplierCount = m;
-            FinishProps.Box(cup.Transform.Parent!, "CupFloor x" + m, new Vector3(x, CupTop - CupDepth, BoardZ), new Vector3(width - 0.15f, 0.2f, 2.6f), material, collider: false);
-            FinishProps.Box(cup.Transform.Parent!, "CupFront x" + m, new Vector3(x, CupTop - (CupDepth / 2f), BoardZ - 1.3f), new Vector3(width - 0.15f, CupDepth, 0.1f), material, collider: false);
-            cup.textRepresenter = FinishProps.Label(board, "CupLabel x" + m, new Vector3(x, CupTop - (CupDepth / 2f), BoardZ - 1.6f), "x" + m, Color.White, CupLabelSize);
-        }
-    }
 }
