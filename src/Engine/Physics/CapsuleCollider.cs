@@ -9,7 +9,7 @@ namespace Rollway.Engine.Physics;
 /// An upright capsule along the object's local y axis. <see cref="Height"/> is the full height including both caps;
 /// the radius scales with the larger of the x and z scales, the height with y.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : SingleShapeCollider<CapsuleShape>
 {
     [Authored]
     private float radius = 0.5f;
@@ -17,11 +17,8 @@ public sealed class CapsuleCollider : Collider
     [Authored]
     private float height = 2f;
 
-    [Authored]
-    private Vector3 center;
-
-    private CapsuleShape? core;
-    private RigidBodyShape? shape;
+    private float worldRadius;
+    private float worldLength;
 
     public float Radius
     {
@@ -43,60 +40,15 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    public Vector3 Center
+    private protected override void Measure(Vector3 scale) => (worldRadius, worldLength) = Scaled(scale);
+
+    private protected override CapsuleShape CreateCore(bool ownShape) =>
+        ownShape ? new CapsuleColliderShape(this, worldRadius, worldLength) : new CapsuleShape(worldRadius, worldLength);
+
+    private protected override void Resize(CapsuleShape existing)
     {
-        get => center;
-        set
-        {
-            center = value;
-            OnGeometryChanged();
-        }
-    }
-
-    internal override int ShapeCount => shape is null ? 0 : 1;
-
-    internal override RigidBodyShape GetShape(int index) => shape!;
-
-    internal override void BuildShapes(Vector3 scale)
-    {
-        var (r, length) = Scaled(scale);
-        if (center == Vector3.Zero)
-        {
-            var s = new CapsuleColliderShape(this, r, length);
-            core = s;
-            shape = s;
-        }
-        else
-        {
-            core = new CapsuleShape(r, length);
-            shape = new OffsetColliderShape(this, core, PhysicsMath.ToJ(center * scale));
-        }
-    }
-
-    internal override bool TryResize(Vector3 scale)
-    {
-        var (r, length) = Scaled(scale);
-
-        // The capsule's length must stay positive, so a capsule squashed into a sphere is rebuilt.
-        if (core is null || (shape is OffsetColliderShape) != (center != Vector3.Zero))
-        {
-            return false;
-        }
-
-        core.Radius = r;
-        core.Length = length;
-        if (shape is OffsetColliderShape offset)
-        {
-            offset.Translation = PhysicsMath.ToJ(center * scale);
-        }
-
-        return true;
-    }
-
-    internal override void DropShapes()
-    {
-        core = null;
-        shape = null;
+        existing.Radius = worldRadius;
+        existing.Length = worldLength;
     }
 
     private (float Radius, float Length) Scaled(Vector3 scale)

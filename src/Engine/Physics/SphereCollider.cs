@@ -7,16 +7,10 @@ using Rollway.Engine.Diagnostics;
 namespace Rollway.Engine.Physics;
 
 /// <summary>A sphere; its radius is multiplied by the largest axis of the object's world scale.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : SingleShapeCollider<SphereShape>
 {
     [Authored]
     private float radius = 0.5f;
-
-    [Authored]
-    private Vector3 center;
-
-    private SphereShape? core;
-    private RigidBodyShape? shape;
 
     /// <summary>Radius in the object's local units; changeable at run time.</summary>
     public float Radius
@@ -35,65 +29,13 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            OnGeometryChanged();
-        }
-    }
-
     /// <summary>The radius in world units after scaling.</summary>
     internal float WorldRadius { get; private set; }
 
-    /// <summary>The scaled centre in body space (zero for most balls).</summary>
-    internal JVector Offset { get; private set; }
+    private protected override void Measure(Vector3 scale) => WorldRadius = PhysicsMath.Size(radius * PhysicsMath.MaxAbs(scale));
 
-    internal override int ShapeCount => shape is null ? 0 : 1;
+    private protected override SphereShape CreateCore(bool ownShape) =>
+        ownShape ? new SphereColliderShape(this, WorldRadius) : new SphereShape(WorldRadius);
 
-    internal override RigidBodyShape GetShape(int index) => shape!;
-
-    internal override void BuildShapes(Vector3 scale)
-    {
-        WorldRadius = PhysicsMath.Size(radius * PhysicsMath.MaxAbs(scale));
-        Offset = PhysicsMath.ToJ(center * scale);
-        if (center == Vector3.Zero)
-        {
-            var s = new SphereColliderShape(this, WorldRadius);
-            core = s;
-            shape = s;
-        }
-        else
-        {
-            core = new SphereShape(WorldRadius);
-            shape = new OffsetColliderShape(this, core, Offset);
-        }
-    }
-
-    internal override bool TryResize(Vector3 scale)
-    {
-        if (core is null || (shape is OffsetColliderShape) != (center != Vector3.Zero))
-        {
-            return false;
-        }
-
-        WorldRadius = PhysicsMath.Size(radius * PhysicsMath.MaxAbs(scale));
-        Offset = PhysicsMath.ToJ(center * scale);
-        core.Radius = WorldRadius;
-        if (shape is OffsetColliderShape offset)
-        {
-            offset.Translation = Offset;
-        }
-
-        return true;
-    }
-
-    internal override void DropShapes()
-    {
-        core = null;
-        shape = null;
-    }
+    private protected override void Resize(SphereShape existing) => existing.Radius = WorldRadius;
 }
