@@ -88,14 +88,9 @@ public static class FinishProps
     /// <summary>A large world label (<paramref name="size"/> is its line height).</summary>
     public static TextLabel Label(Transform parent, string name, Vector3 position, string text, Color color, float size = LabelSize)
     {
-        var o = SceneObject.Create(name, parent);
-        o.Transform.LocalPosition = position;
-        var label = o.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.OutlineColor = Color.Black;
-        label.OutlineWidth = 0.12f;
+        // The road's outlined label, named for what it marks.
+        var label = Track.TrackParts.Label(parent, position, text, size, color);
+        label.SceneObject.Name = name;
         return label;
     }
 
