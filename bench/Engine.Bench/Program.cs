@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Rollway.Engine.Core;
 using Rollway.Engine.Bench;
+using Rollway.Engine.Core;
 
 // Cost of one headless frame with 2,000 active components, half of them ticked every frame,
 // and the bytes the frame loop allocates once warm.

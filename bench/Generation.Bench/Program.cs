@@ -3,7 +3,9 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Flow;
-using Zidavorodez.Core;
+using Rollway.Game.Framework.Generation.Levels;
+using Rollway.Game.Framework.Generation.Modifiers;
+using Rollway.Game.Framework.Generation.Road;
 
 // Time from a level's start (OnLevelInit) to its road being reported built (OnLevelGenerated), in frames and in
 // milliseconds of frame work, for the 8-piece levels of the game's default generator variant.

@@ -7,7 +7,6 @@ using Rollway.Game.Content.Flow;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
 using Rollway.Game.Platform;
-using Zidavorodez.Core;
 
 namespace Rollway.Game;
 

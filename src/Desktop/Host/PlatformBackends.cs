@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Rollway.Desktop.Audio;
 using Rollway.Desktop.Input;
-using Rollway.Desktop.Ui;
+using Rollway.Desktop.UI;
 
 namespace Rollway.Desktop.Host;
 

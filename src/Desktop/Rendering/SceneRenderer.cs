@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
 using EngineMaterial = Rollway.Engine.Rendering.Material;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rollway.Engine.Mathematics;
 
 namespace Rollway.Engine.Core;
 

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Rollway.Engine.Mathematics;
 
 /// <summary>

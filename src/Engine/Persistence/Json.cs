@@ -5,16 +5,16 @@ using Rollway.Engine.Diagnostics;
 namespace Rollway.Engine.Persistence;
 
 /// <summary>
-/// JSON of plain records through System.Text.Json, with the options the design's records need: public fields are
-/// included (the design's records are classes with public fields), members are written in declaration order under
+/// JSON of plain records through System.Text.Json, with the options the game's records need: public fields are
+/// included (the records are classes with public fields), members are written in declaration order under
 /// their declared names, and read case-insensitively; get-only properties are skipped; members missing from the text keep their defaults.
 /// </summary>
 /// <remarks>
-/// <see cref="Mathematics.Color"/> is written as <c>{"r":..,"g":..,"b":..,"a":..}</c> (the skin text format of the
-/// design), and <see cref="System.Numerics.Vector2"/>, <see cref="System.Numerics.Vector3"/> and
+/// <see cref="Mathematics.Color"/> is written as <c>{"r":..,"g":..,"b":..,"a":..}</c> (the skin text
+/// format), and <see cref="System.Numerics.Vector2"/>, <see cref="System.Numerics.Vector3"/> and
 /// <see cref="System.Numerics.Quaternion"/> as lowercase <c>x</c>, <c>y</c>, <c>z</c>, <c>w</c>. Numbers are the
 /// writer's (1.0 is written <c>1</c>); NaN and infinities are written as the strings "NaN", "Infinity". The
-/// indented form indents by two spaces. Type information for <typeparamref name="T"/> is cached by the serializer,
+/// indented form indents by two spaces. Type information is cached by the serializer,
 /// so only the first call per type is slow.
 /// </remarks>
 public static class Json

@@ -24,6 +24,6 @@ public static class Settings
 
     public static void DeleteAll() => SettingsStore.Current.DeleteAll();
 
-    /// <summary>The design's explicit commit: writes the settings file now.</summary>
+    /// <summary>The explicit commit: writes the settings file now.</summary>
     public static bool Save() => SettingsStore.Current.Save();
 }

@@ -3,13 +3,13 @@ using Rollway.Engine.Diagnostics;
 namespace Rollway.Engine.Persistence;
 
 /// <summary>
-/// The persistent key-value settings of the design ("Level", "Coins", "Skin " + i …): int, float and string values by
+/// The persistent key-value settings of the game ("Level", "Coins", "Skin " + i …): int, float and string values by
 /// key, kept in one JSON file (<see cref="DataPaths.SettingsFileName"/> in the data folder).
 /// </summary>
 /// <remarks>
 /// <para>Writes go through on every set, coalesced: a <c>Set*</c> only marks the store dirty, and
 /// <see cref="FlushIfDirty"/>, which the engine loop calls once per frame and hosts call at quit, writes the file
-/// atomically (<see cref="AtomicFile"/>) at most once. <see cref="Save"/> writes at once (the design's explicit
+/// atomically (<see cref="AtomicFile"/>) at most once. <see cref="Save"/> writes at once (the explicit
 /// commit). Setting a key to the value it already has does not dirty the store.</para>
 /// <para>A corrupt or unreadable file is logged in one line, renamed to <c>settings.json.corrupt-&lt;UTC stamp&gt;</c>,
 /// and the store starts from defaults. A key holds one type at a time: writing it with another type replaces it, and

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Jitter2;
 using Jitter2.Dynamics;
 using Rollway.Engine.Diagnostics;
 using JBody = Jitter2.Dynamics.RigidBody;

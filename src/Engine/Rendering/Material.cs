@@ -6,7 +6,7 @@ namespace Rollway.Engine.Rendering;
 /// <summary>
 /// How a surface is shaded: a shader recognised by name and a bag of colour and number properties keyed by
 /// property id. Renderers sharing one material are drawn together, so give objects of one look one material and
-/// copy it (<see cref="Material(Material)"/>, <see cref="MeshRenderer.Material"/>) only when one must differ.
+/// copy it (the copy constructor, <c>MeshRenderer.Material</c>) only when one must differ.
 /// </summary>
 public sealed class Material : Asset
 {

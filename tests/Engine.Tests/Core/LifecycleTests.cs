@@ -148,7 +148,7 @@ public class LifecycleTests : EngineFixture
     {
         var o = new SceneObject("a");
         var frameSeen = -1;
-        o.StartRoutine(EndOfFrame(() => frameSeen = Timing.Time.FrameCount));
+        o.StartRoutine(EndOfFrame(() => frameSeen = Rollway.Engine.Timing.Time.FrameCount));
         Frames(1);
         Assert.Equal(1, frameSeen);
     }

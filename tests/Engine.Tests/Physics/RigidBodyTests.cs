@@ -267,7 +267,7 @@ public class RigidBodyTests : PhysicsFixture
 
             for (var i = 0; i < 80; i++)
             {
-                EngineRuntime.Current.Frame(Timing.Time.FixedDeltaTime);
+                EngineRuntime.Current.Frame(Rollway.Engine.Timing.Time.FixedDeltaTime);
             }
 
             return balls.Select(b => b.Transform.Position).ToArray();

@@ -72,7 +72,7 @@ public sealed class RngTests : IDisposable
         var privateState = Rng.State;
         Rng.State = new RandomState(9, 9, 9, 9);
 
-        // The design's swap: save the global state, install the private one, draw, store it back, restore.
+        // The swap: save the global state, install the private one, draw, store it back, restore.
         Rng.InitState(5);
         Draw(2);
         var globalSaved = Rng.State;

@@ -1,7 +1,7 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Timing;
 
-namespace Rollway.Engine.Tests.Timers;
+namespace Rollway.Engine.Tests.Timing;
 
 public class EventTimerTests : EngineFixture
 {

@@ -1,4 +1,3 @@
-using Rollway.Engine.Core;
 using Rollway.Engine.Timing;
 using Rollway.Engine.Tweening;
 

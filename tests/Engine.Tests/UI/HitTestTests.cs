@@ -1,6 +1,4 @@
 using System.Numerics;
-using Rollway.Engine.Input;
-using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 
 namespace Rollway.Engine.Tests.UI;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rollway.Engine.Input;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.UI;

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Physics;
+using Rollway.Game.Flow;
+using Rollway.Game.Lattice;
+using Rollway.Game.Track;
+
+namespace Rollway.Game.Autoplay;
+
+/// <summary>
+/// The stretches across the road that solid hazards ahead will sweep: walls where they stand, sliders over their whole
+/// travel, spinners over their whole turning circle. The autoplayer reads them as a player reads the road.
+/// </summary>
+public sealed class AutoplayHazards
+{
+    /// <summary>Extra room kept between the lattice's outer balls and a hazard.</summary>
+    public const float MARGIN = 0.6f;
+
+    /// <summary>Height under which a collider is below every road.</summary>
+    public const float BELOW_ROAD = -20f;
+
+    private readonly List<BoxCollider> boxes = new(64);
+    private readonly List<(float Lower, float Upper, float Weight)> blocked = new(64);
+
+    /// <summary>The x ranges blocked by hazards around the last scanned position (see <see cref="Scan"/>).</summary>
+    public IReadOnlyList<(float Lower, float Upper, float Weight)> Blocked => blocked;
+
+    /// <summary>Collects the hazards under <paramref name="level"/> that the lattice at <paramref name="z"/> will meet soon.</summary>
+    public void Scan(SceneObject level, float z, float behind, float ahead)
+    {
+        blocked.Clear();
+        boxes.Clear();
+        level.GetComponentsInChildren(boxes);
+        foreach (var box in boxes)
+        {
+            var layer = box.SceneObject.Layer;
+            if (box.IsTrigger || (layer != LatticeLayers.Obstacle && layer != LatticeLayers.MovingObstacle && layer != LatticeLayers.DestructibleObstacle))
+            {
+                continue;
+            }
+
+            if (layer == LatticeLayers.DestructibleObstacle && box.GetComponentInParent<ObstacleBehaviour>() is { IsAlive: false })
+            {
+                continue;
+            }
+
+            // Anything wholly below the road (the floor that catches fallen heads) is no hazard to steer round.
+            if (box.Transform.Position.Y + (box.Size.Y * box.Transform.LossyScale.Y) < BELOW_ROAD)
+            {
+                continue;
+            }
+
+            var (lower, upper, boxZ, depth) = Sweep(box);
+            if (boxZ + depth < z - behind || boxZ - depth > z + ahead)
+            {
+                continue;
+            }
+
+            // The nearer hazard must be cleared first; a later one is only a tie-breaker.
+            blocked.Add((lower, upper, 1f / (1f + (MathF.Max(0f, boxZ - depth - z) / 3f))));
+        }
+    }
+
+    /// <summary>How far the span <paramref name="lower"/>..<paramref name="upper"/> reaches into the blocked ranges, nearer ones weighing more.</summary>
+    public float Overlap(float lower, float upper)
+    {
+        var sum = 0f;
+        foreach (var (l, u, w) in blocked)
+        {
+            sum += w * MathF.Max(0f, MathF.Min(upper, u) - MathF.Max(lower, l));
+        }
+
+        return sum;
+    }
+
+    /// <summary>
+    /// The x within <paramref name="min"/>..<paramref name="max"/> nearest to <paramref name="preferred"/> at which a
+    /// lattice of half width <paramref name="halfWidth"/> meets the least of the blocked ranges.
+    /// </summary>
+    public float SafestNear(float preferred, float halfWidth, float min, float max)
+    {
+        var h = halfWidth + MARGIN;
+        if (Overlap(preferred - h, preferred + h) <= 0f)
+        {
+            return preferred;
+        }
+
+        const float Step = 0.25f;
+        var best = preferred;
+        var bestCost = float.MaxValue;
+        for (var x = min; x <= max + 0.001f; x += Step)
+        {
+            // Every unit of hazard met outweighs any detour across the road.
+            var cost = (Overlap(x - h, x + h) * 100f) + MathF.Abs(x - preferred);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = x;
+            }
+        }
+
+        return best;
+    }
+
+    private static (float Lower, float Upper, float Z, float Depth) Sweep(BoxCollider box)
+    {
+        var t = box.Transform;
+        var centre = Vector3.Transform(box.Center, t.LocalToWorld);
+        var half = box.Size * t.LossyScale * 0.5f;
+        if (box.GetComponentInParent<PendulumBehaviour>() is { } pendulum)
+        {
+            // A swinging hammer or axe covers its whole arc, wherever it is now; only the low part of the arc meets
+            // balls, and an arc that never comes that low is no hazard at all.
+            var (minX, maxX, minZ, maxZ) = pendulum.Sweep(box, 2f);
+            return minX > maxX ? (0f, 0f, float.NegativeInfinity, 0f) : (minX, maxX, (minZ + maxZ) / 2f, (maxZ - minZ) / 2f);
+        }
+
+        if (box.GetComponentInParent<Rotate>() is { } spinner)
+        {
+            // A turning bar covers its whole circle before a column can pass it.
+            var hub = spinner.Transform.Position;
+            var offset = new Vector2(centre.X - hub.X, centre.Z - hub.Z).Length();
+            var radius = offset + new Vector2(half.X, half.Z).Length();
+            return (hub.X - radius, hub.X + radius, hub.Z, radius);
+        }
+
+        var reach = ExtentX(t.Rotation, half);
+        var depth = ExtentZ(t.Rotation, half);
+        if (box.GetComponentInParent<MovingObstacleBehaviour>() is { } mover)
+        {
+            var (from, to) = mover.WorldTravelX();
+            var shift = centre.X - t.Position.X;
+            return (MathF.Min(from, to) + shift - reach, MathF.Max(from, to) + shift + reach, centre.Z, depth);
+        }
+
+        return (centre.X - reach, centre.X + reach, centre.Z, depth);
+    }
+
+    private static float ExtentX(Quaternion q, Vector3 half)
+    {
+        var ax = Vector3.Transform(Vector3.UnitX * half.X, q);
+        var ay = Vector3.Transform(Vector3.UnitY * half.Y, q);
+        var az = Vector3.Transform(Vector3.UnitZ * half.Z, q);
+        return MathF.Abs(ax.X) + MathF.Abs(ay.X) + MathF.Abs(az.X);
+    }
+
+    private static float ExtentZ(Quaternion q, Vector3 half)
+    {
+        var ax = Vector3.Transform(Vector3.UnitX * half.X, q);
+        var ay = Vector3.Transform(Vector3.UnitY * half.Y, q);
+        var az = Vector3.Transform(Vector3.UnitZ * half.Z, q);
+        return MathF.Abs(ax.Z) + MathF.Abs(ay.Z) + MathF.Abs(az.Z);
+    }
+}

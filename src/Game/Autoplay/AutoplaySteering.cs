@@ -1,0 +1,128 @@
+using Rollway.Engine.Randomness;
+using Rollway.Game.Flow;
+using Rollway.Game.Track;
+
+namespace Rollway.Game.Autoplay;
+
+/// <summary>
+/// Picks where across the road the lattice should be: over the better gate ahead, away from a live obstacle ahead,
+/// otherwise a lane chosen at random now and then.
+/// </summary>
+public sealed class AutoplaySteering
+{
+    public const float LOOK_AHEAD = 45f;
+    public const float OBSTACLE_HALF_WIDTH = 3.5f;
+    public const float WANDER_SECONDS = 1.6f;
+
+    /// <summary>
+    /// Hazards this far ahead of the heads, and until they are this far behind, are steered round. Balls ride their
+    /// head's trail, so once the heads are past a hazard the rest of each column passes where its head did.
+    /// </summary>
+    public const float HAZARD_AHEAD = 22f;
+    public const float HAZARD_BEHIND = 1.5f;
+
+    private readonly List<MultiplierBehaviour> gates = new(32);
+    private readonly List<ObstacleBehaviour> obstacles = new(32);
+    private readonly AutoplayHazards hazards = new();
+    private RandomState random;
+    private float wanderX;
+    private float wanderLeft;
+
+    /// <summary>While set, walls, sliders and spinners ahead are not looked out for.</summary>
+    public bool Careless { get; set; }
+
+    public AutoplaySteering(int seed)
+    {
+        var saved = Rng.State;
+        Rng.InitState(seed);
+        random = Rng.State;
+        Rng.State = saved;
+    }
+
+    /// <summary>The x to steer to for a lattice at <paramref name="x"/>, <paramref name="z"/>, on a road of half width <paramref name="halfWidth"/>.</summary>
+    public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float dt) =>
+        ChooseTarget(level, x, z, halfWidth, 0f, dt);
+
+    /// <summary>
+    /// As above for a lattice whose balls reach <paramref name="latticeHalfWidth"/> either side of its x: the lane
+    /// chosen from gates, blocks or wandering is then moved off any wall, slider or spinner ahead.
+    /// </summary>
+    public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float latticeHalfWidth, float dt)
+    {
+        var preferred = ChooseLane(level, x, z, halfWidth, dt);
+        var bound = MathF.Max(0f, halfWidth - latticeHalfWidth);
+        if (Careless)
+        {
+            return Math.Clamp(preferred, -bound, bound);
+        }
+
+        hazards.Scan(level.SceneObject, z, HAZARD_BEHIND, HAZARD_AHEAD);
+        return hazards.SafestNear(Math.Clamp(preferred, -bound, bound), latticeHalfWidth, -bound, bound);
+    }
+
+    private float ChooseLane(LevelBehaviour level, float x, float z, float halfWidth, float dt)
+    {
+        var edge = MathF.Max(1f, halfWidth - 2f);
+        gates.Clear();
+        level.SceneObject.GetComponentsInChildren(gates);
+        MultiplierBehaviour? best = null;
+        var bestZ = float.MaxValue;
+        foreach (var g in gates)
+        {
+            var gz = g.Transform.Position.Z;
+            if (g.isUsed || g.ShownValue == int.MinValue || gz < z || gz > z + LOOK_AHEAD)
+            {
+                continue;
+            }
+
+            // The nearest row of gates decides; within it, the higher value wins.
+            if (best is null || gz < bestZ - 2f || (MathF.Abs(gz - bestZ) <= 2f && g.ShownValue > best.ShownValue))
+            {
+                best = g;
+                bestZ = gz;
+            }
+        }
+
+        if (best is not null)
+        {
+            return Math.Clamp(best.Transform.Position.X, -edge, edge);
+        }
+
+        obstacles.Clear();
+        level.SceneObject.GetComponentsInChildren(obstacles);
+        foreach (var o in obstacles)
+        {
+            var p = o.Transform.Position;
+            if (o.IsAlive && p.Z > z && p.Z < z + (LOOK_AHEAD * 0.6f) && MathF.Abs(p.X - x) < OBSTACLE_HALF_WIDTH)
+            {
+                // Go round on the side with more room.
+                var side = p.X > 0f ? -1f : 1f;
+                return Math.Clamp(p.X + (side * OBSTACLE_HALF_WIDTH * 2f), -edge, edge);
+            }
+        }
+
+        wanderLeft -= dt;
+        if (wanderLeft <= 0f)
+        {
+            wanderLeft = WANDER_SECONDS;
+            var saved = Rng.State;
+            Rng.State = random;
+            wanderX = Rng.Range(-edge * 0.7f, edge * 0.7f);
+            random = Rng.State;
+            Rng.State = saved;
+        }
+
+        return wanderX;
+    }
+
+    /// <summary>A draw in [0, 1) from the autoplayer's own generator.</summary>
+    public float Chance()
+    {
+        var saved = Rng.State;
+        Rng.State = random;
+        var v = Rng.Value;
+        random = Rng.State;
+        Rng.State = saved;
+        return v;
+    }
+}

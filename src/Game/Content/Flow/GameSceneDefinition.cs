@@ -1,0 +1,67 @@
+using System.Collections;
+using Rollway.Engine.Cameras;
+using Rollway.Engine.Core;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+using Rollway.Game.Audio;
+using Rollway.Game.Content.Sounds;
+using Rollway.Game.Finish;
+using Rollway.Game.Flow;
+using Rollway.Game.Lattice;
+
+namespace Rollway.Game.Content.Flow;
+
+/// <summary>
+/// The game scene (index 1): the managers of play. Content of other parts of the game (levels, screens, currency,
+/// skins) is added by the builders passed in, each in its own load step.
+/// </summary>
+public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders = null) : SceneDefinition
+{
+    public const int INDEX = 1;
+
+    private readonly IReadOnlyList<Action<Scene>> builders = builders ?? [];
+
+    public override string Name => "Game";
+
+    public override int EstimatedSteps => 2 + builders.Count;
+
+    public override IEnumerator Build(Scene scene)
+    {
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<LevelManager>();
+        // Holes finishes colour their numbered holes from these.
+        managers.AddComponent<LevelController>().MultiplierMaterials = [.. FinishPalette.Materials];
+        managers.AddComponent<ScoreManager>();
+        managers.AddComponent<TimeController>();
+        managers.AddComponent<RenderPipelineController>();
+        managers.AddComponent<HapticManager>();
+        yield return null;
+
+        var sound = new SceneObject("Sound Manager").AddComponent<SoundManager>();
+        sound.Sounds = GameSounds.BuildSoundTable();
+        sound.BackgroundMusic = GameSounds.AddBackgroundMusic(sound.Transform);
+
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FarClip = 600f;
+
+        // The level's follow camera drives the main camera through the brain.
+        cameraObject.AddComponent<CameraBrain>();
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<Light>();
+        sun.Transform.Rotation = Engine.Mathematics.Rotation.Euler(50f, -30f, 0f);
+        var input = new SceneObject("Input");
+        input.AddComponent<InputPanel>();
+        input.AddComponent<KeyboardSteering>();
+        new SceneObject("InputManager").AddComponent<InputManager>();
+        managers.AddComponent<CameraManager>().ActiveCamera = camera;
+        managers.AddComponent<TargetManager>()._target = cameraObject.Transform;
+        yield return null;
+
+        foreach (var build in builders)
+        {
+            build(scene);
+            yield return null;
+        }
+    }
+}

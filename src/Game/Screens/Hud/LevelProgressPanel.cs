@@ -1,0 +1,110 @@
+using Rollway.Engine.Input;
+using Rollway.Engine.UI;
+using Rollway.Game.Flow;
+
+namespace Rollway.Game.Screens.Hud;
+
+/// <summary>
+/// How far the player is through the level, as stages or a bar, following the level tracker. In development builds
+/// the arrow keys (and two hidden buttons) step to the previous or next level.
+/// </summary>
+public sealed class LevelProgressPanel : UiPanel
+{
+    public ProgressSliderType progressSliderType = ProgressSliderType.Stage;
+    public StageProgressSlider? stageProgressSlider;
+    public FillProgressSlider? fillProgressSlider;
+    public UiButton? previousLevelButtonDEBUG;
+    public UiButton? nextLevelButtonDEBUG;
+
+    private readonly Action fillFromLevelManager;
+    private LevelManager? subscribedTo;
+
+    public LevelProgressPanel()
+    {
+        fillFromLevelManager = FillFromLevelManager;
+    }
+
+    public ProgressSliderType ProgressSliderType => progressSliderType;
+
+    public ProgressSlider? Slider => progressSliderType == ProgressSliderType.Stage ? stageProgressSlider : fillProgressSlider;
+
+    public float Fill
+    {
+        get => Slider?.Fill ?? 0f;
+        set
+        {
+            if (Slider is { } s)
+            {
+                s.Fill = value;
+            }
+        }
+    }
+
+    public void FillFromLevelManager()
+    {
+        if (LevelManager.HasLiveInstance)
+        {
+            Fill = LevelManager.Instance!.Progress;
+        }
+    }
+
+    public void OnPreviousLevelClick()
+    {
+        if (Engine.Core.Platform.IsDevelopmentBuild && LevelManager.HasLiveInstance)
+        {
+            LevelManager.Instance!.GoToPreviousLevelImmediate();
+            LevelManager.Instance.RestartLevel();
+        }
+    }
+
+    public void OnNextLevelClick()
+    {
+        if (Engine.Core.Platform.IsDevelopmentBuild && LevelManager.HasLiveInstance)
+        {
+            LevelManager.Instance!.GoToNextLevelImmediate();
+            LevelManager.Instance.RestartLevel();
+        }
+    }
+
+    protected override void OnInit()
+    {
+        var stage = progressSliderType == ProgressSliderType.Stage;
+        stageProgressSlider?.SceneObject.SetActive(stage);
+        fillProgressSlider?.SceneObject.SetActive(!stage);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        FillFromLevelManager();
+        if (LevelManager.HasLiveInstance && subscribedTo is null)
+        {
+            subscribedTo = LevelManager.Instance!;
+            subscribedTo.OnProgressChange += fillFromLevelManager;
+            subscribedTo.OnLevelChange += fillFromLevelManager;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (Exists(subscribedTo))
+        {
+            subscribedTo!.OnProgressChange -= fillFromLevelManager;
+            subscribedTo.OnLevelChange -= fillFromLevelManager;
+        }
+
+        subscribedTo = null;
+    }
+
+    protected override void PanelUpdate()
+    {
+        if (Input.GetKeyDown(Key.LeftArrow))
+        {
+            OnPreviousLevelClick();
+        }
+        else if (Input.GetKeyDown(Key.RightArrow))
+        {
+            OnNextLevelClick();
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Rollway.Engine.Tweening;
+using Rollway.Engine.UI;
+using Rollway.Game.Flow;
+
+namespace Rollway.Game.Screens.Hud;
+
+/// <summary>The score and best score, counting up smoothly towards the score manager's values.</summary>
+public sealed class ScorePanel : UiPanel
+{
+    public UiText? ScoreText;
+    public UiText? BestScoreText;
+    public string ScoreTextFormat = "{0}";
+    public string BestScoreTextFormat = "Best: {0}";
+    public bool TweenScore = true;
+    public float ScoreTweenDuration = 0.3f;
+
+    private int score = -1;
+    private int bestScore = -1;
+    private TweenHandle scoreTweener;
+    private TweenHandle bestScoreTweener;
+    private ScoreManager? subscribedTo;
+    private readonly Action updateLayout;
+    private readonly Func<int> getScore;
+    private readonly Action<int> setScore;
+    private readonly Func<int> getBestScore;
+    private readonly Action<int> setBestScore;
+
+    public ScorePanel()
+    {
+        updateLayout = UpdateLayout;
+        getScore = () => Math.Max(score, 0);
+        setScore = v => Score = v;
+        getBestScore = () => Math.Max(bestScore, 0);
+        setBestScore = v => BestScore = v;
+    }
+
+    public int Score
+    {
+        get => score;
+        set
+        {
+            // The label is rebuilt only when the shown number changes.
+            if (value == score)
+            {
+                return;
+            }
+
+            score = value;
+            if (ScoreText is not null)
+            {
+                ScoreText.Text = string.Format(CultureInfo.InvariantCulture, ScoreTextFormat, value);
+            }
+        }
+    }
+
+    public int BestScore
+    {
+        get => bestScore;
+        set
+        {
+            if (value == bestScore)
+            {
+                return;
+            }
+
+            bestScore = value;
+            if (BestScoreText is not null)
+            {
+                BestScoreText.Text = string.Format(CultureInfo.InvariantCulture, BestScoreTextFormat, value);
+            }
+        }
+    }
+
+    public void UpdateLayout()
+    {
+        if (!ScoreManager.HasInstance)
+        {
+            return;
+        }
+
+        var manager = ScoreManager.Instance!;
+        if (!TweenScore)
+        {
+            Score = manager.Score;
+            BestScore = manager.BestScore;
+            return;
+        }
+
+        scoreTweener = Retarget(scoreTweener, getScore, setScore, manager.Score);
+        bestScoreTweener = Retarget(bestScoreTweener, getBestScore, setBestScore, manager.BestScore);
+    }
+
+    protected override void OnOpen() => UpdateLayout();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (ScoreManager.HasInstance && subscribedTo is null)
+        {
+            subscribedTo = ScoreManager.Instance!;
+            subscribedTo.OnScoreChange += updateLayout;
+            subscribedTo.OnBestScoreChange += updateLayout;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (Exists(subscribedTo))
+        {
+            subscribedTo!.OnScoreChange -= updateLayout;
+            subscribedTo.OnBestScoreChange -= updateLayout;
+        }
+
+        subscribedTo = null;
+    }
+
+    private TweenHandle Retarget(TweenHandle tweener, Func<int> getter, Action<int> setter, int target)
+    {
+        // One reusable tween per label: retargeting from the shown value keeps the count from jumping back.
+        if (tweener.IsActive)
+        {
+            return tweener.Retarget(target, ScoreTweenDuration).Play();
+        }
+
+        return Tween.To(getter, setter, target, ScoreTweenDuration).SetAutoKill(false).SetTarget(this);
+    }
+}

@@ -1,8 +1,0 @@
-namespace Zidavorodez.Core;
-
-/// <summary>Something that shows a skin: a setter, or one of its modules.</summary>
-public interface ISkinSetter
-{
-    /// <summary>Writes the skin's values into whatever this shows them on.</summary>
-    void SetSkin(Skin skin);
-}

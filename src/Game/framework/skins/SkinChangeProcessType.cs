@@ -1,9 +1,0 @@
-namespace Zidavorodez.Core;
-
-/// <summary>How <see cref="SkinsManager.ChangeSkin(SkinChangeProcessType)"/> picks the next skin.</summary>
-public enum SkinChangeProcessType
-{
-    Incremental = 0,
-    Random = 1,
-    Decremental = 2,
-}

@@ -1,7 +1,0 @@
-namespace Zidavorodez.Core;
-
-public enum ProgressSliderType
-{
-    Stage = 0,
-    Fill = 1,
-}

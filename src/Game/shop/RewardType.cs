@@ -1,9 +1,0 @@
-namespace Morvane.Shop;
-
-/// <summary>Kind of reward a page asks the host to grant.</summary>
-public enum RewardType
-{
-    Coin = 0,
-    Item = 1,
-    Boost = 2,
-}

@@ -1,7 +1,0 @@
-namespace Morvane.Shop;
-
-/// <summary>How the shop is organised for display: its categories in tab order.</summary>
-public class ShopStructure
-{
-    public List<Category> categories = [];
-}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Rendering;
+using Rollway.Game.Content.Lattice;
+using Rollway.Game.Content.Screens;
+using Rollway.Game.Content.SkinShop;
+using Rollway.Game.Economy;
+using Rollway.Game.Flow;
+using Rollway.Game.Flow.Config;
+using Rollway.Game.Lattice;
+using Rollway.Game.Platform;
+using Rollway.Game.SkinShop;
+using Rollway.Game.Tests.Flow;
+
+namespace Rollway.Game.Tests.Economy;
+
+public sealed class ShopIntegrationTests : GameFixture
+{
+    private LatticeBehaviour lattice = null!;
+
+    private static ShopItemProgression Progression => SceneObject.FindObjectOfType<ShopItemProgression>(includeInactive: true)!;
+
+    private static ShopButton Button => SceneObject.FindObjectOfType<ShopButton>(includeInactive: true)!;
+
+    [Fact]
+    public void BallTemplate_FollowsTheSelectedSkin_OnSelectionAndAtLevelInit()
+    {
+        Build(shopOn: true);
+        Assert.Equal(Shop.GetSelectedItem(0)!.Mesh, BallMesh());
+        Assert.NotEmpty(lattice.Columns);
+
+        var second = Shop.GetItems(0)[1];
+        Shop.UnlockItem(second, autoSelect: true);
+        Shop.UpdateItemSelectionState(second, true);
+        Frames(2);
+        Assert.Equal(second.Mesh, BallMesh());
+
+        var fifth = Shop.GetItems(0)[4];
+        Shop.SelectItem(fifth);
+        ShopManager.Current!.LevelInit();
+        Frames(2);
+        Assert.Equal(fifth.Mesh, BallMesh());
+        Assert.NotEmpty(lattice.Columns);
+    }
+
+    [Fact]
+    public void ShopOff_HidesTheButton_KeepsThePlainBall_AndIgnoresSelections()
+    {
+        Build(shopOn: false);
+        Assert.False(Button.SceneObject.ActiveSelf);
+        Assert.Same(DefaultBallSkin.Ball.GetComponent<MeshRenderer>()!.Mesh, BallMesh());
+
+        var second = Shop.GetItems(0)[1];
+        Shop.UnlockItem(second, autoSelect: true);
+        Shop.UpdateItemSelectionState(second, true);
+        Frames(2);
+        Assert.Same(DefaultBallSkin.Ball.GetComponent<MeshRenderer>()!.Mesh, BallMesh());
+    }
+
+    [Theory]
+    [InlineData(1, 0f, 0.5f)]
+    [InlineData(1, 0.5f, 1f)]
+    [InlineData(1, 1f, 0.5f)] // a bar left full starts over
+    [InlineData(5, 0f, 0.25f)]
+    [InlineData(8, 0.3f, 0.4f)]
+    public void WonLevel_FillsTheBarByTheShareForTheSkinsOwned(int owned, float stored, float expected)
+    {
+        Build(shopOn: true);
+        Own(owned);
+        ShopItemProgression.CurrentProggression = stored;
+
+        Progression.TryAndShow(static () => { });
+        Seconds(1.2f);
+
+        Assert.Equal(expected, ShopItemProgression.CurrentProggression, 4);
+        Assert.Equal(((int)(expected * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", Progression.PercentageText!.Text);
+    }
+
+    [Fact]
+    public void FullBar_WithoutVideo_CollectsTheNextSkin_AndSelectsIt()
+    {
+        Build(shopOn: true);
+        ShopItemProgression.CurrentProggression = 0.5f;
+        var next = Shop.GetPreSelectedItem(0)!;
+        var done = 0;
+
+        Progression.TryAndShow(() => done++);
+        Seconds(1.2f);
+        Assert.True(Progression.ContinueButton!.ActiveSelf);
+        Assert.Equal("COLLECT", Progression.ContinueText!.Text);
+        Progression.ContinueClick();
+        Progression.ContinueClick();
+
+        Assert.True(next.IsMaxedOut);
+        Assert.Same(next, Shop.GetSelectedItem(0));
+        Assert.Equal(1, done);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FullBar_WithVideo_GivesTheSkinOnlyForAWatchedVideo(bool watched)
+    {
+        PreLoader.ShopConfig = new ShopConfig { ShopActivated = true, UnlockWithRV = true };
+        Build(shopOn: true, keepConfig: true);
+        ShopItemProgression.CurrentProggression = 0.5f;
+        var next = Shop.GetPreSelectedItem(0)!;
+        var done = 0;
+
+        Progression.TryAndShow(() => done++);
+        Seconds(1.2f);
+        Assert.True(Progression.RVButton!.ActiveSelf);
+        Assert.False(Progression.ContinueButton!.ActiveSelf);
+        Progression.RVClick();
+        Assert.Equal("Get_Skin", PublisherSdk.CurrentBreak!.Placement);
+        if (watched)
+        {
+            Seconds(5.2f);
+        }
+        else
+        {
+            PublisherSdk.CurrentBreak!.Close();
+        }
+
+        Frames(2);
+        Assert.Equal(watched, next.IsMaxedOut);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void EverySkinOwned_SkipsThePanel()
+    {
+        Build(shopOn: true);
+        Own(Shop.GetItems(0).Count);
+        var done = 0;
+
+        Progression.TryAndShow(() => done++);
+
+        Assert.Equal(1, done);
+        Assert.False(Progression.IsOpen);
+    }
+
+    [Fact]
+    public void NotificationDot_LightsOnAnUnlock_AndGoesOutWhenTheShopOpens()
+    {
+        Build(shopOn: true);
+        var asked = 0;
+        Shop.AskToShow += _ => asked++;
+        Assert.False(Button.NotificationIcon!.ActiveSelf);
+
+        Shop.UnlockPreSelectedItem(0, true);
+        Assert.True(Button.NotificationIcon.ActiveSelf);
+
+        Button.OnClick();
+        Assert.False(Button.NotificationIcon.ActiveSelf);
+        Assert.Equal(1, asked);
+    }
+
+    private void Build(bool shopOn, bool keepConfig = false)
+    {
+        if (!keepConfig)
+        {
+            PreLoader.ShopConfig = new ShopConfig { ShopActivated = shopOn };
+        }
+
+        GameLayers.Install();
+        DefaultBallSkin.Install();
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<LevelManager>();
+        var controller = managers.AddComponent<LevelController>();
+        var template = SceneObject.CreateTemplate("Level");
+        template.AddComponent<LevelBehaviour>();
+        LatticeTemplates.AddLattice(template.Transform, LatticeTemplates.CreateColumnTemplate(), new Vector3(0f, 0.7f, 10f), 3, 5);
+        var levelObject = EngineObject.Instantiate(template);
+        controller.CurrentLevel = levelObject.GetComponent<LevelBehaviour>();
+        lattice = levelObject.GetComponentInChildren<LatticeBehaviour>()!;
+        ShopManagerContent.Build();
+        var canvas = UiContent.Build();
+        ShopButtonContent.AddTo(canvas.SceneObject.GetComponentInChildren<Rollway.Game.Screens.StartPanel>(includeInactive: true)!);
+        Frames(3);
+    }
+
+    private static void Own(int count)
+    {
+        var items = Shop.GetItems(0);
+        for (var i = 0; i < count && i < items.Count; i++)
+        {
+            if (!items[i].IsMaxedOut)
+            {
+                Shop.UnlockItem(items[i], false);
+            }
+        }
+    }
+
+    private void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+
+    private Mesh? BallMesh() => lattice.Columns[0].Balls[0].GetComponent<MeshRenderer>()!.Mesh;
+}
