@@ -57,6 +57,9 @@ public sealed partial class EngineRuntime : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The services the start-up (or a test) hands to the code above the engine.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }
@@ -250,6 +253,7 @@ public sealed partial class EngineRuntime : IDisposable
         }
 
         systems.Clear();
+        Services.Clear();
         Lifecycle.Clear();
         Routines.Clear();
         Scenes.Clear();
