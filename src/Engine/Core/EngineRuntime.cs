@@ -13,18 +13,22 @@ namespace Rollway.Engine.Core;
 /// <remarks>
 /// Frame order, pinned by tests:
 /// <list type="number">
-/// <item>frame-start systems (input snapshot); clocks advance;</item>
+/// <item>frame-start systems: the input snapshot; clocks advance;</item>
 /// <item>start sweep: <c>OnStart</c> of components that became live since the last sweep;</item>
-/// <item>each due physics step: <c>OnFixedStep</c>, physics systems (world step, then trigger and contact
-/// callbacks), then routines waiting for the step;</item>
-/// <item>before-update systems (UI events), <c>OnUpdate</c>;</item>
-/// <item>frame routines (next frame, seconds, real seconds, frames, conditions);</item>
-/// <item>after-routine systems (tweens); <c>OnLateUpdate</c>; after-late systems (camera brain);</item>
+/// <item>each due physics step: <c>OnFixedStep</c>, the physics world (step, then trigger and contact callbacks),
+/// then routines waiting for the step;</item>
+/// <item>before-update systems: UI layouts and pointer events; <c>OnUpdate</c>;</item>
+/// <item>frame routines (next frame, seconds, real seconds, frames, conditions); delayed destroys that fell due;</item>
+/// <item>after-routine systems: pool delayed despawns, then timers and tweens; <c>OnLateUpdate</c>;</item>
+/// <item>after-late systems: the camera brain, particles, UI layouts again, audio playback;</item>
 /// <item>the destroy flush: objects destroyed this frame get <c>OnDisable</c> then <c>OnDestroyed</c>, children
 /// first, and leave the scene;</item>
 /// <item>(the host renders);</item>
-/// <item>end-of-frame routines and delayed calls; background scene loads; frame-end systems (saving).</item>
+/// <item>end-of-frame routines and delayed calls; background scene loads; frame-end systems (none as shipped);
+/// settings saved when changed.</item>
 /// </list>
+/// The systems, with their phases and orders, are listed in <see cref="EngineSystems.Install"/>; every runtime gets
+/// exactly those, and <see cref="AddSystem"/> can add more to a booted one.
 /// </remarks>
 public sealed partial class EngineRuntime : IDisposable
 {
@@ -68,24 +72,21 @@ public sealed partial class EngineRuntime : IDisposable
     public bool InFrame { get; private set; }
 
     /// <summary>
-    /// Creates a fresh engine and makes it current, disposing the previous one. Class-wide state registered with
-    /// <see cref="RegisterStaticReset"/> is cleared, as at a game start.
+    /// Creates a fresh engine with the engine's systems and makes it current, disposing the previous one. Class-wide
+    /// state registered with <see cref="RegisterStaticReset"/> is cleared, as at a game start.
     /// </summary>
     public static EngineRuntime Boot(EngineOptions? options = null)
     {
         current?.Dispose();
         Time.Reset();
+        EngineSystems.RegisterStaticResets();
         foreach (var reset in staticResets.ToArray())
         {
             reset();
         }
 
         current = new EngineRuntime(options ?? new EngineOptions());
-        foreach (var setup in systemFactories.ToArray())
-        {
-            setup(current);
-        }
-
+        EngineSystems.Install(current);
         return current;
     }
 
@@ -95,20 +96,6 @@ public sealed partial class EngineRuntime : IDisposable
         lock (staticResets)
         {
             staticResets.Add(reset);
-        }
-    }
-
-    private static readonly List<Action<EngineRuntime>> systemFactories = [];
-
-    /// <summary>Registers code that adds an engine system to every runtime booted from now on.</summary>
-    public static void RegisterSystemFactory(Action<EngineRuntime> factory)
-    {
-        lock (systemFactories)
-        {
-            if (!systemFactories.Contains(factory))
-            {
-                systemFactories.Add(factory);
-            }
         }
     }
 
@@ -123,6 +110,9 @@ public sealed partial class EngineRuntime : IDisposable
             list.Add(s.System);
         }
     }
+
+    /// <summary>The systems of <paramref name="phase"/> in the order they run.</summary>
+    internal IReadOnlyList<IEngineSystem> SystemsIn(SystemPhase phase) => systemsByPhase[(int)phase];
 
     public T? GetSystem<T>()
         where T : class, IEngineSystem

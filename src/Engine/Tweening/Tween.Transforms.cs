@@ -7,11 +7,18 @@ namespace Rollway.Engine.Tweening;
 /// <remarks>Punches and shakes run on a linear clock unless given an ease: their swing is built into the shape.</remarks>
 public static partial class Tween
 {
+    private static readonly TransformChannel<Vector3> position = new(static t => t.Position, static (t, v) => t.Position = v);
+    private static readonly TransformChannel<Vector3> localPosition = new(static t => t.LocalPosition, static (t, v) => t.LocalPosition = v);
+    private static readonly TransformChannel<Vector3> localScale = new(static t => t.LocalScale, static (t, v) => t.LocalScale = v);
+
+    private static readonly TransformChannel<float> localY = new(static t => t.LocalPosition.Y, static (t, y) => t.LocalPosition = t.LocalPosition with { Y = y });
+    private static readonly TransformChannel<float> worldY = new(static t => t.Position.Y, static (t, y) => t.Position = t.Position with { Y = y });
+
     public static TweenHandle Move(Transform transform, Vector3 endPosition, float duration) =>
-        Vector(transform, VectorChannel.Position, endPosition, duration);
+        Vector(transform, position, endPosition, duration);
 
     public static TweenHandle LocalMove(Transform transform, Vector3 endLocalPosition, float duration) =>
-        Vector(transform, VectorChannel.LocalPosition, endLocalPosition, duration);
+        Vector(transform, localPosition, endLocalPosition, duration);
 
     /// <summary>World move by <paramref name="offset"/> from where the transform is when the tween begins.</summary>
     public static TweenHandle MoveBy(Transform transform, Vector3 offset, float duration) =>
@@ -19,14 +26,14 @@ public static partial class Tween
 
     /// <summary>Moves only the local y (x and z stay free for other code); <c>SetRelative()</c> makes it an offset.</summary>
     public static TweenHandle LocalMoveY(Transform transform, float endY, float duration) =>
-        Axis(transform, FloatChannel.LocalY, endY, duration);
+        Axis(transform, localY, endY, duration);
 
     /// <summary>Moves only the world y; <c>SetRelative()</c> makes it an offset.</summary>
     public static TweenHandle MoveY(Transform transform, float endY, float duration) =>
-        Axis(transform, FloatChannel.WorldY, endY, duration);
+        Axis(transform, worldY, endY, duration);
 
     public static TweenHandle Scale(Transform transform, Vector3 endScale, float duration) =>
-        Vector(transform, VectorChannel.LocalScale, endScale, duration);
+        Vector(transform, localScale, endScale, duration);
 
     public static TweenHandle Scale(Transform transform, float endScale, float duration) =>
         Scale(transform, new Vector3(endScale), duration);
@@ -57,17 +64,17 @@ public static partial class Tween
         return new TweenHandle(t);
     }
 
-    private static TweenHandle Vector(Transform transform, VectorChannel channel, Vector3 end, float duration)
-    {
-        var t = Current.Create<Vector3Tweener>();
-        t.Setup(transform, channel, end, Seconds(duration));
-        t.SetTarget(transform, killWhenInactive: true);
-        return new TweenHandle(t);
-    }
+    private static TweenHandle Vector(Transform transform, TransformChannel<Vector3> channel, Vector3 end, float duration) =>
+        OnTransform<Vector3, Vector3Blend>(transform, channel, end, duration);
 
-    private static TweenHandle Axis(Transform transform, FloatChannel channel, float end, float duration)
+    private static TweenHandle Axis(Transform transform, TransformChannel<float> channel, float end, float duration) =>
+        OnTransform<float, FloatBlend>(transform, channel, end, duration);
+
+    private static TweenHandle OnTransform<T, TBlend>(Transform transform, TransformChannel<T> channel, T end, float duration)
+        where T : struct
+        where TBlend : struct, IValueBlend<T>
     {
-        var t = Current.Create<FloatTweener>();
+        var t = Current.Create<ValueTweener<T, TBlend>>();
         t.Setup(transform, channel, end, Seconds(duration));
         t.SetTarget(transform, killWhenInactive: true);
         return new TweenHandle(t);

@@ -39,34 +39,18 @@ public static partial class Tween
         }
     }
 
-    public static TweenHandle To(Func<float> getter, Action<float> setter, float endValue, float duration)
-    {
-        var t = Current.Create<FloatTweener>();
-        t.Setup(getter, setter, endValue, Seconds(duration));
-        return new TweenHandle(t);
-    }
+    public static TweenHandle To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Value<float, FloatBlend>(getter, setter, endValue, duration);
 
     /// <summary>An integer tween; keep the handle, turn auto-kill off and <see cref="TweenHandle.Retarget(int, float)"/> it for count-ups.</summary>
-    public static TweenHandle To(Func<int> getter, Action<int> setter, int endValue, float duration)
-    {
-        var t = Current.Create<IntTweener>();
-        t.Setup(getter, setter, endValue, Seconds(duration));
-        return new TweenHandle(t);
-    }
+    public static TweenHandle To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
+        Value<int, IntBlend>(getter, setter, endValue, duration);
 
-    public static TweenHandle To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
-    {
-        var t = Current.Create<Vector3Tweener>();
-        t.Setup(getter, setter, endValue, Seconds(duration));
-        return new TweenHandle(t);
-    }
+    public static TweenHandle To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Value<Vector3, Vector3Blend>(getter, setter, endValue, duration);
 
-    public static TweenHandle To(Func<Color> getter, Action<Color> setter, Color endValue, float duration)
-    {
-        var t = Current.Create<ColorTweener>();
-        t.Setup(getter, setter, endValue, Seconds(duration));
-        return new TweenHandle(t);
-    }
+    public static TweenHandle To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Value<Color, ColorBlend>(getter, setter, endValue, duration);
 
     /// <summary>An empty sequence, playing; fill it in the same frame.</summary>
     public static SequenceHandle Sequence()
@@ -99,6 +83,15 @@ public static partial class Tween
 
     /// <summary>True while a tween with this target is playing.</summary>
     public static bool IsTweening(EngineObject target) => Current.IsTweening(target);
+
+    private static TweenHandle Value<T, TBlend>(Func<T> getter, Action<T> setter, T endValue, float duration)
+        where T : struct
+        where TBlend : struct, IValueBlend<T>
+    {
+        var t = Current.Create<ValueTweener<T, TBlend>>();
+        t.Setup(getter, setter, endValue, Seconds(duration));
+        return new TweenHandle(t);
+    }
 
     // Negative or non-finite durations from authored data become an instant tween rather than a stuck one.
     private static float Seconds(float duration) => float.IsFinite(duration) && duration > 0f ? duration : 0f;

@@ -182,64 +182,16 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     public void Kill(bool complete = false) => Live?.Kill(complete);
 
     /// <summary>Runs again from the value now shown to <paramref name="endValue"/> over <paramref name="duration"/>, playing.</summary>
-    public TweenHandle Retarget(float endValue, float duration)
-    {
-        if (Live is FloatTweener f)
-        {
-            f.Retarget(endValue, duration);
-        }
-        else
-        {
-            WarnRetarget("float");
-        }
-
-        return this;
-    }
+    public TweenHandle Retarget(float endValue, float duration) => Retarget<float, FloatBlend>(endValue, duration, "float");
 
     /// <inheritdoc cref="Retarget(float, float)"/>
-    public TweenHandle Retarget(int endValue, float duration)
-    {
-        if (Live is IntTweener i)
-        {
-            i.Retarget(endValue, duration);
-        }
-        else
-        {
-            WarnRetarget("int");
-        }
-
-        return this;
-    }
+    public TweenHandle Retarget(int endValue, float duration) => Retarget<int, IntBlend>(endValue, duration, "int");
 
     /// <inheritdoc cref="Retarget(float, float)"/>
-    public TweenHandle Retarget(Vector3 endValue, float duration)
-    {
-        if (Live is Vector3Tweener v)
-        {
-            v.Retarget(endValue, duration);
-        }
-        else
-        {
-            WarnRetarget("vector");
-        }
-
-        return this;
-    }
+    public TweenHandle Retarget(Vector3 endValue, float duration) => Retarget<Vector3, Vector3Blend>(endValue, duration, "vector");
 
     /// <inheritdoc cref="Retarget(float, float)"/>
-    public TweenHandle Retarget(Color endValue, float duration)
-    {
-        if (Live is ColorTweener c)
-        {
-            c.Retarget(endValue, duration);
-        }
-        else
-        {
-            WarnRetarget("colour");
-        }
-
-        return this;
-    }
+    public TweenHandle Retarget(Color endValue, float duration) => Retarget<Color, ColorBlend>(endValue, duration, "colour");
 
     public bool Equals(TweenHandle other) => ReferenceEquals(tween, other.tween) && version == other.version;
 
@@ -247,11 +199,20 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
 
     public override int GetHashCode() => HashCode.Combine(tween?.GetHashCode() ?? 0, version);
 
-    private void WarnRetarget(string kind)
+    private TweenHandle Retarget<T, TBlend>(T endValue, float duration, string kind)
+        where T : struct
+        where TBlend : struct, IValueBlend<T>
     {
-        if (Live is not null)
+        switch (Live)
         {
-            Log.Warning($"Retarget with a {kind} value ignored: the tween animates another kind of value");
+            case ValueTweener<T, TBlend> v:
+                v.Retarget(endValue, duration);
+                break;
+            case not null:
+                Log.Warning($"Retarget with a {kind} value ignored: the tween animates another kind of value");
+                break;
         }
+
+        return this;
     }
 }
