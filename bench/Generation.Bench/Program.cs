@@ -3,6 +3,8 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Wiring;
 using Rollway.Game.Framework.Generation.Levels;
 using Rollway.Game.Framework.Generation.Modifiers;
 using Rollway.Game.Framework.Generation.Road;
@@ -14,9 +16,9 @@ var spread = args.Length == 2 && args[0] == "--spread" && int.TryParse(args[1], 
 const int Levels = 120;
 const int PiecesMeasured = 8;
 
-EngineRuntime.Boot(new EngineOptions { RethrowExceptions = true });
+GameWiring.Install(EngineRuntime.Boot(new EngineOptions { RethrowExceptions = true }));
 SettingsStore.Current = SettingsStore.CreateInMemory();
-PreLoader.AbTestConfig.BonusLevel = true;
+RemoteRecords.AbTestConfig.BonusLevel = true;
 LevelGenerationContent.Build();
 if (spread > 0)
 {

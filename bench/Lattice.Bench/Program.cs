@@ -4,6 +4,7 @@ using Rollway.Engine.Core;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
 using Rollway.Game.Lattice;
+using Rollway.Game.Wiring;
 
 // Cost of a headless frame with a lattice of 30 columns x 17 balls rolling down the test road (columns, heads,
 // trail placement, lattice motion and the physics world with its trigger pass), and the bytes allocated per frame
@@ -28,6 +29,7 @@ Console.WriteLine($"  physics steps    {withLattice.PhysicsMsPerFrame:0.000} ms 
 static Result Run(bool lattice)
 {
     using var runtime = EngineRuntime.Boot();
+    GameWiring.Install(runtime);
     GameLayers.Install();
     DefaultBallSkin.Install();
     LatticePhysics.Gravity = LatticePhysics.DefaultGravity;

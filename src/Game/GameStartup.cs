@@ -7,6 +7,7 @@ using Rollway.Game.Content.Flow;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
 using Rollway.Game.Platform;
+using Rollway.Game.Wiring;
 
 namespace Rollway.Game;
 
@@ -60,6 +61,7 @@ public static class GameStartup
 
         var folder = DataPaths.DataFolder;
         PersistentStores.Open(folder);
+        GameWiring.Install(runtime);
         GameLayers.Install();
         DefaultBallSkin.Install();
         Rollway.Engine.Core.Platform.IsDevelopmentBuild = options.DevelopmentBuild;

@@ -2,7 +2,7 @@ using System.Collections;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Persistence;
 using Rollway.Engine.Routines;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 using Time = Rollway.Engine.Timing.Time;
 
 namespace Rollway.Game.Audio;

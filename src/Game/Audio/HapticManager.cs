@@ -1,5 +1,5 @@
 using Rollway.Engine.Timing;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Audio;

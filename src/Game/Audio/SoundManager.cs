@@ -2,6 +2,9 @@ using System.Collections;
 using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Audio;
 
@@ -33,7 +36,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>Plays the sound of <paramref name="_type"/> for <paramref name="customKillTime"/> seconds; nothing when sound is off or the kind has no entry.</summary>
     public void PlaySound(SoundType _type, float customKillTime = DEFAULT_KILL_TIME)
     {
-        if (!PreLoader.AbTestConfig.UseSounds || !SoundIsActive)
+        if (!RemoteRecords.AbTestConfig.UseSounds || !SoundIsActive)
         {
             return;
         }
@@ -61,7 +64,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>Turns sound on or off (the settings toggle); the remote flag can keep it off.</summary>
     public void SwitchSound(bool v)
     {
-        SoundIsActive = v && PreLoader.AbTestConfig.UseSounds;
+        SoundIsActive = v && RemoteRecords.AbTestConfig.UseSounds;
         if (Exists(BackgroundMusic))
         {
             BackgroundMusic!.SetActive(SoundIsActive);
@@ -92,6 +95,6 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
             yield return null;
         }
 
-        SwitchSound(PreLoader.AbTestConfig.UseSounds && Settings.GetInt(SOUND_ACTIVE_KEY, 1) == 1);
+        SwitchSound(RemoteRecords.AbTestConfig.UseSounds && Settings.GetInt(SOUND_ACTIVE_KEY, 1) == 1);
     }
 }

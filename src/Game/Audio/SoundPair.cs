@@ -1,4 +1,5 @@
 using Rollway.Engine.Core;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Audio;
 

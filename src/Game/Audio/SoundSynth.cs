@@ -1,3 +1,5 @@
+using Rollway.Game.Framework.Services;
+
 namespace Rollway.Game.Audio;
 
 /// <summary>

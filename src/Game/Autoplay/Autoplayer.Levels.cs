@@ -1,6 +1,6 @@
 using Rollway.Engine.Timing;
 using Rollway.Game.Flow;
-using Rollway.Game.Screens;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Autoplay;
 
@@ -45,8 +45,8 @@ public sealed partial class Autoplayer
         ballsSeen = 0;
         steering.Careless = steering.Chance() < options.CarelessChance;
         levelStartTime = Time.Now;
-        coinsAtStart = CurrencyBridge.GetCoins();
-        diamondsAtStart = CurrencyBridge.GetDiamonds();
+        coinsAtStart = GameServices.Current.Wallet.Coins;
+        diamondsAtStart = GameServices.Current.Wallet.Diamonds;
     }
 
     private void OnLevelWin()
@@ -82,8 +82,8 @@ public sealed partial class Autoplayer
             subscribedTo!.Level,
             endWon,
             endWon ? ballsSeen : 0,
-            CurrencyBridge.GetCoins() - coinsAtStart,
-            CurrencyBridge.GetDiamonds() - diamondsAtStart);
+            GameServices.Current.Wallet.Coins - coinsAtStart,
+            GameServices.Current.Wallet.Diamonds - diamondsAtStart);
         results.Add(result);
         report(result.ToString());
         if (results.Count >= options.LevelCount)

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
-using Rollway.Game.Platform;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Connectivity;
 
@@ -41,7 +41,7 @@ public sealed partial class FlightModeController
         while (true)
         {
             var wasOnline = isCurrentlyOnline;
-            isCurrentlyOnline = Reachability.IsReachable();
+            isCurrentlyOnline = GameServices.Current.Network.IsReachable();
             if (wasOnline)
             {
                 yield return Wait.RealSeconds(config.CheckConnectionInterval);

@@ -5,6 +5,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Routines;
 using Rollway.Engine.UI;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Connectivity;
@@ -117,7 +118,7 @@ public sealed partial class FlightModeController : Behaviour
     /// <summary>The try-again button: hides the pop-up when the connection is back, else shakes the button.</summary>
     public void ManualRetryConnection()
     {
-        isCurrentlyOnline = Reachability.IsReachable();
+        isCurrentlyOnline = GameServices.Current.Network.IsReachable();
         if (isCurrentlyOnline)
         {
             // The start pop-up shares the blocker, so this also lets the next touch start the level.
@@ -185,7 +186,7 @@ public sealed partial class FlightModeController : Behaviour
         config.FlightModeEnabled
         && PublisherSdk.GetPlayedGameCount() >= config.AllowedGames
         && !PublisherSdk.IsPremiumUser()
-        && !Reachability.IsReachable();
+        && !GameServices.Current.Network.IsReachable();
 
     private IEnumerator WaitForSdk()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
 
@@ -41,7 +42,7 @@ public sealed class AddBallsRV : Behaviour
 
     /// <summary>True when the A/B flag is on and the player has played enough games.</summary>
     public static bool IsOffered() =>
-        PreLoader.AbTestConfig.RVAtStart && PublisherSdk.GetPlayedGameCount() >= PreLoader.EconomyRemoteConfig.RVAtStartMinGameCount;
+        RemoteRecords.AbTestConfig.RVAtStart && PublisherSdk.GetPlayedGameCount() >= RemoteRecords.EconomyRemoteConfig.RVAtStartMinGameCount;
 
     /// <summary>A new level: offered again when allowed, naming the balls the extra columns of this level's lattice hold.</summary>
     public void OnLevelAwake()

@@ -3,7 +3,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Persistence;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Economy;
 

@@ -5,7 +5,7 @@ using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Tweening;
 using Rollway.Engine.UI;
-using Rollway.Game.Audio;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Economy;
 

@@ -5,6 +5,7 @@ using Rollway.Engine.Persistence;
 using Rollway.Engine.Pooling;
 using Rollway.Engine.UI;
 using Rollway.Game.Audio;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Economy;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
 
@@ -54,7 +54,7 @@ public sealed class IncrementalButton : Behaviour
         onRewardedVideoCompleted = OnRewardedVideoCompleted;
     }
 
-    private static IncrementalConfig Config => PreLoader.IncrementalConfig;
+    private static IncrementalConfig Config => RemoteRecords.IncrementalConfig;
 
     /// <summary>Shows the button only from the fifth level on; without a level manager it stays as it is.</summary>
     public void OnLevelInit()

@@ -1,6 +1,6 @@
 using System.Collections;
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.SkinShop;
 
 namespace Rollway.Game.Economy;
@@ -46,7 +46,7 @@ public sealed class ShopButton : Behaviour
 
     protected override void OnStart()
     {
-        if (!PreLoader.ShopConfig.ShopActivated)
+        if (!RemoteRecords.ShopConfig.ShopActivated)
         {
             SceneObject.SetActive(false);
             return;

@@ -6,8 +6,8 @@ using Rollway.Engine.Persistence;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
 using Rollway.Engine.UI;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Platform;
 using Rollway.Game.SkinShop;
 
@@ -18,7 +18,7 @@ namespace Rollway.Game.Economy;
 /// bar hands over the next skin, directly ("COLLECT") or for a rewarded advertisement. Shown by the win screen when
 /// the shop is on; when every skin is owned the win flow goes on without it.
 /// </summary>
-public sealed class ShopItemProgression : UiPanel
+public sealed class ShopItemProgression : UiPanel, ISkinProgress
 {
     /// <summary>Stored progress towards the next skin, 0 to 1 and above.</summary>
     public const string PROGRESSION_KEY = "SKIN_PROGRESSION";
@@ -76,7 +76,7 @@ public sealed class ShopItemProgression : UiPanel
         }
     }
 
-    private static ShopConfig Config => PreLoader.ShopConfig;
+    private static ShopConfig Config => RemoteRecords.ShopConfig;
 
     private static BinaryStore Store
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Lattice;
 using Rollway.Game.SkinShop;
 
@@ -76,7 +78,7 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
     /// <summary>The selected skin the current template was built from.</summary>
     public Item? LastUsedItem => lastUsedItem;
 
-    private static bool ShopActivated => PreLoader.ShopConfig.ShopActivated;
+    private static bool ShopActivated => RemoteRecords.ShopConfig.ShopActivated;
 
     /// <summary>
     /// Rebuilds the template from the selected skin: a copy of <see cref="OriginalBall"/> under this manager,
@@ -167,7 +169,7 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
         }
 
         // The first level may have been built before this manager came to life; it would then have no balls.
-        if (LatticeServices.CurrentLattice() is { } lattice && lattice.Columns.Count == 0)
+        if (LatticeBehaviour.Current is { } lattice && lattice.Columns.Count == 0)
         {
             Rebuild();
         }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
-using Rollway.Game.Flow;
-using Rollway.Game.Lattice;
+using Rollway.Game.Framework;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.SkinShop;
 
 namespace Rollway.Game.Economy;
@@ -57,7 +57,7 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
             return;
         }
 
-        var gradient = LatticeServices.GetGradient(GRADIENT_TAG);
+        var gradient = GameServices.Current.BallSkin.GetGradient(GRADIENT_TAG);
         var rotation = Shop.IsInit && Shop.GetSelectedItem(0) is { } selected ? selected.DisplayRotation : Vector3.Zero;
         var scale = template.Transform.LocalScale;
         for (var i = 0; i < ROWS; i++)

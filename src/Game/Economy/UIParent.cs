@@ -1,5 +1,5 @@
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Economy;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Routines;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Finish;
@@ -50,7 +51,7 @@ public sealed partial class FinishBehaviour
         {
             if (PruneGoneBalls())
             {
-                FinishServices.WinLevel();
+                GameServices.Current.Level.Flow?.WinLevel();
                 yield break;
             }
 

@@ -86,7 +86,7 @@ public sealed partial class FinishBehaviour : Behaviour
         isStarted = true;
         PhysicsSettings.Gravity = DropGravity;
         var stacks = new List<List<BallBehaviour>>();
-        if (LatticeServices.CurrentLattice() is { } lattice)
+        if (LatticeBehaviour.Current is { } lattice)
         {
             lattice.DontLoseWhenBallsEnd();
             lattice.PauseMovement();

@@ -2,8 +2,9 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
-using Rollway.Game.Audio;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Finish;
 
@@ -52,8 +53,8 @@ public sealed class FinishMultiplierBehaviour : Behaviour
         if (o.Layer == LatticeLayers.Player)
         {
             var position = o.Transform.Position;
-            FinishServices.ShowTextInWorldSpace(PlusText(), position + TextOffset);
-            FinishServices.Vibrate(HapticKind.LightImpact);
+            GameServices.Current.Texts.Show(PlusText(), position + TextOffset);
+            GameServices.Current.Haptics.Vibrate(HapticKind.LightImpact);
             PlayDestroySound();
             if (o.GetComponent<BallBehaviour>() is { } ball)
             {
@@ -116,16 +117,16 @@ public sealed class FinishMultiplierBehaviour : Behaviour
 
     private void Pay(SceneObject o, Vector3 position)
     {
-        FinishServices.AddDiamondAnimated(position, 1);
+        GameServices.Current.Wallet.AddDiamondsAnimated(position, 1);
         FinishBalls.ReturnToPool(o);
-        FinishServices.AddCoins(multiplierCount - 1);
+        GameServices.Current.Wallet.AddCoins(multiplierCount - 1);
     }
 
     private static void PlayDestroySound()
     {
-        if (FinishServices.HasSoundManager())
+        if (GameServices.Current.Sound.IsAvailable)
         {
-            FinishServices.PlaySound(SoundType.DestroyBall, 5f);
+            GameServices.Current.Sound.Play(SoundType.DestroyBall, 5f);
         }
     }
 }

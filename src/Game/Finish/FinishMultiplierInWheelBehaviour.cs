@@ -3,8 +3,8 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Tweening;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
-using Rollway.Game.Screens;
 
 namespace Rollway.Game.Finish;
 
@@ -54,7 +54,7 @@ public sealed class FinishMultiplierInWheelBehaviour : Behaviour
         }
 
         o.Layer = 0;
-        CurrencyBridge.AddDiamondInstant(multiplierCount);
+        GameServices.Current.Wallet.AddDiamondsInstant(multiplierCount);
         FinishBalls.ReturnToPool(o);
     }
 }

@@ -2,8 +2,9 @@ using System.Collections;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
-using Rollway.Game.Audio;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Services;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Finish;
 
@@ -70,7 +71,7 @@ public sealed class FinishParticlesBehaviour : Behaviour
             thisParticles[i].Play();
         }
 
-        FinishServices.Vibrate(HapticKind.MediumImpact);
+        GameServices.Current.Haptics.Vibrate(HapticKind.MediumImpact);
     }
 
     private void ClearAll()

@@ -3,8 +3,9 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
-using Rollway.Game.Audio;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Finish;
 
@@ -63,12 +64,12 @@ public sealed class FinishTargetAmountBehaviour : Behaviour
 
         _currentCapturedBallsCount++;
         amountLabel?.Text = (targetBallsCount - _currentCapturedBallsCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        FinishServices.Vibrate(HapticKind.LightImpact);
+        GameServices.Current.Haptics.Vibrate(HapticKind.LightImpact);
         if (IsFull)
         {
             amountLabel?.SceneObject.SetActive(false);
-            FinishServices.Vibrate(HapticKind.MediumImpact);
-            FinishServices.AddDiamondAnimated(Transform.Position + (Rng.OnUnitSphere * 5f), DiamondsReward);
+            GameServices.Current.Haptics.Vibrate(HapticKind.MediumImpact);
+            GameServices.Current.Wallet.AddDiamondsAnimated(Transform.Position + (Rng.OnUnitSphere * 5f), DiamondsReward);
             collectFX?.SetActive(true);
         }
 

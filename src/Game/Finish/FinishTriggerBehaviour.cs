@@ -39,7 +39,7 @@ public sealed class FinishTriggerBehaviour : Behaviour
 
         isFinishReached = true;
         var isHead = other.GetComponent<HeadBehaviour>() is not null || other.GetComponentInParent<HeadBehaviour>() is not null;
-        if (isHead && stopSnakeAndGetBalls && LatticeServices.CurrentLattice() is { } lattice)
+        if (isHead && stopSnakeAndGetBalls && LatticeBehaviour.Current is { } lattice)
         {
             balls = lattice.OnFinishReachedGetAllBalls();
         }

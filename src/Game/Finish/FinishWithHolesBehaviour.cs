@@ -3,7 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
-using Rollway.Game.Audio;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Finish;
@@ -52,7 +52,7 @@ public sealed class FinishWithHolesBehaviour : Behaviour
     /// <summary>The lattice's centre entered: the push camera on, no more losing, the counter hidden, the watch (re)started.</summary>
     public void OnLatticeCenterEnter()
     {
-        if (LatticeServices.CurrentLattice() is { } lattice)
+        if (LatticeBehaviour.Current is { } lattice)
         {
             if (FinishTarget is { } target)
             {
@@ -65,9 +65,9 @@ public sealed class FinishWithHolesBehaviour : Behaviour
 
         StopRoutine(watch);
         watch = StartRoutine(Watch());
-        if (FinishServices.HasSoundManager())
+        if (GameServices.Current.Sound.IsAvailable)
         {
-            FinishServices.PlaySound(SoundType.GetBigger, 5f);
+            GameServices.Current.Sound.Play(SoundType.GetBigger, 5f);
         }
     }
 
@@ -97,7 +97,7 @@ public sealed class FinishWithHolesBehaviour : Behaviour
             if (t > winTime || t >= TimeLimit)
             {
                 TakeColumnsInHoles();
-                FinishServices.WinLevel();
+                GameServices.Current.Level.Flow?.WinLevel();
                 yield break;
             }
         }

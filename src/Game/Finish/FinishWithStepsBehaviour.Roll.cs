@@ -3,8 +3,8 @@ using System.Numerics;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
-using Rollway.Game.Screens;
 
 namespace Rollway.Game.Finish;
 
@@ -65,7 +65,7 @@ public sealed partial class FinishWithStepsBehaviour
             }
         }
 
-        FinishServices.WinLevel();
+        GameServices.Current.Level.Flow?.WinLevel();
     }
 
     private void ComputeTargetSteps()
@@ -159,15 +159,15 @@ public sealed partial class FinishWithStepsBehaviour
     {
         if (i % 6 == 0)
         {
-            FinishServices.AddDiamondAnimated(position + DiamondOffset, 1);
+            GameServices.Current.Wallet.AddDiamondsAnimated(position + DiamondOffset, 1);
         }
         else if (i % 3 == 0)
         {
-            FinishServices.AddDiamondAnimated(position - DiamondOffset, 1);
+            GameServices.Current.Wallet.AddDiamondsAnimated(position - DiamondOffset, 1);
         }
         else
         {
-            CurrencyBridge.AddDiamondInstant(1);
+            GameServices.Current.Wallet.AddDiamondsInstant(1);
         }
     }
 

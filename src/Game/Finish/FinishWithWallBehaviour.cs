@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Finish;
@@ -107,7 +108,7 @@ public sealed class FinishWithWallBehaviour : SteeredStacksFinish
         canBallsMove = false;
         ReturnBalls();
         PhysicsSettings.Gravity = PhysicsSettings.DefaultGravity;
-        FinishServices.WinLevel();
+        GameServices.Current.Level.Flow?.WinLevel();
     }
 
     /// <summary>One frame of the release: unshot balls sink into their lanes and are shot below the release point.</summary>

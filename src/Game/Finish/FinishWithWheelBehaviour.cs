@@ -5,6 +5,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 using Rollway.Game.Track;
 
@@ -68,7 +69,7 @@ public sealed class FinishWithWheelBehaviour : Behaviour
     /// </summary>
     public void OnFinishReached()
     {
-        if (isSqueezed || LatticeServices.CurrentLattice() is not { } lattice)
+        if (isSqueezed || LatticeBehaviour.Current is not { } lattice)
         {
             return;
         }
@@ -83,7 +84,7 @@ public sealed class FinishWithWheelBehaviour : Behaviour
     /// </summary>
     public void OnFinishJumpReached()
     {
-        if (LatticeServices.CurrentLattice() is not { } lattice)
+        if (LatticeBehaviour.Current is not { } lattice)
         {
             return;
         }
@@ -130,7 +131,7 @@ public sealed class FinishWithWheelBehaviour : Behaviour
 
         finishTriggered = true;
         FinishCamera?.SetActive(true);
-        if (LatticeServices.CurrentLattice() is { } lattice)
+        if (LatticeBehaviour.Current is { } lattice)
         {
             lattice.PauseMovement();
             var force = lattice.Columns.Count > 0 && lattice.Columns[0].Head is { } head ? head.Velocity : Vector3.Zero;
@@ -170,7 +171,7 @@ public sealed class FinishWithWheelBehaviour : Behaviour
 
         // Forgotten at once: the pool hands these balls to the next level, which this finish must never touch.
         allBalls!.Clear();
-        FinishServices.WinLevel();
+        GameServices.Current.Level.Flow?.WinLevel();
     }
 
     /// <summary>Drops gone balls from the back, and emptied lists; true at the first ball still in play.</summary>

@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Finish;
 
@@ -29,7 +30,7 @@ public sealed class HoleNumberAndMaterialSetter : Behaviour
             cup.multiplierCount = Number;
         }
 
-        var material = FinishServices.MultiplierMaterial(Number);
+        var material = GameServices.Current.Level.MultiplierMaterial(Number) ?? FinishPalette.MultiplierMaterial(Number);
         for (var i = 0; i < ChildTexts.Count; i++)
         {
             ChildTexts[i].Color = material.Color;

@@ -90,7 +90,7 @@ public abstract class SteeredStacksFinish : Behaviour
 
     protected override void OnCreate()
     {
-        lattice = LatticeServices.CurrentLattice();
+        lattice = LatticeBehaviour.Current;
         input.Subscribe(OnInputMove);
     }
 
@@ -126,7 +126,7 @@ public abstract class SteeredStacksFinish : Behaviour
         // Normally taken at creation; a finish created before its lattice still finds it now.
         if (!Exists(lattice))
         {
-            lattice = LatticeServices.CurrentLattice();
+            lattice = LatticeBehaviour.Current;
         }
 
         if (lattice is { } l)

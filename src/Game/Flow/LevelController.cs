@@ -3,6 +3,10 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Audio;
+using Rollway.Game.Framework;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Generation.Levels;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Flow;
@@ -118,7 +122,7 @@ public sealed class LevelController : SceneSingleton<LevelController>
 
     private void OnLevelAwake()
     {
-        var bonus = PreLoader.AbTestConfig.BonusLevel && Exists(CurrentLevel) && CurrentLevel!.IsBonusLevel;
+        var bonus = RemoteRecords.AbTestConfig.BonusLevel && Exists(CurrentLevel) && CurrentLevel!.IsBonusLevel;
         if (Exists(WaterTranform))
         {
             WaterTranform!.SceneObject.SetActive(!bonus);

@@ -1,4 +1,6 @@
 using Rollway.Engine.Routines;
+using Rollway.Game.Framework;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Flow;
@@ -13,7 +15,7 @@ namespace Rollway.Game.Flow;
 /// <see cref="OnLevelComplete"/> while the state still says won or lost. Calls in a state that does not allow them
 /// are ignored. Every event starts with an empty handler, so firing without listeners is safe.
 /// </remarks>
-public sealed class LevelManager : SimpleSingleton<LevelManager>
+public sealed class LevelManager : SimpleSingleton<LevelManager>, ILevelFlow
 {
     public const int _DEFAULT_TARGET_FRAME_RATE = 60;
 

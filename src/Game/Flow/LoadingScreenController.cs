@@ -1,5 +1,6 @@
 using System.Collections;
 using Rollway.Engine.Core;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Flow;
 

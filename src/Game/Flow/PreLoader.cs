@@ -4,7 +4,8 @@ using Rollway.Engine.Routines;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Timing;
 using Rollway.Engine.UI;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Flow;
@@ -13,23 +14,11 @@ namespace Rollway.Game.Flow;
 /// The first scene's start-up: shows the progress bar, loads the game scene in the background with its activation
 /// held, waits for the publishing service, fetches the remote configuration and only then lets the game scene in.
 /// </summary>
-/// <remarks>
-/// The records are class-wide and read anywhere as <c>PreLoader.AbTestConfig</c> and so on. They hold defaults until the
-/// service answers (and for the two records that are never fetched), and are reset at every engine boot.
-/// </remarks>
+/// <remarks>The fetched records go to <see cref="RemoteRecords"/>, where every part of the game reads them.</remarks>
 public sealed class PreLoader : SceneSingleton<PreLoader>
 {
     /// <summary>Build index of the game scene.</summary>
     public const int GAME_SCENE_INDEX = 1;
-
-    public static AbTestConfig AbTestConfig = new();
-    public static LevelGenerationConfig LevelGenerationConfig = new();
-    public static EconomyRemoteConfig EconomyRemoteConfig = new();
-    public static DifficultyConfig DifficultyConfig = new();
-    public static ShopConfig ShopConfig = new();
-    public static IncrementalConfig IncrementalConfig = new();
-    public static PitStopConfig PitStopConfig = new();
-    public static EndOfLevelConfig EndOfLevelConfig = new();
 
     /// <summary>Optional filled image of the progress bar.</summary>
     public UiImage? ProgressBarFullImage;
@@ -82,14 +71,14 @@ public sealed class PreLoader : SceneSingleton<PreLoader>
     /// <summary>The fetch of start-up, in its fixed order; <c>BonusLevel</c> is forced on whatever the remote says.</summary>
     internal static void FetchRemoteRecords()
     {
-        AbTestConfig = PublisherSdk.GetRemoteRecord<AbTestConfig>();
-        ShopConfig = PublisherSdk.GetRemoteRecord<ShopConfig>();
-        LevelGenerationConfig = PublisherSdk.GetRemoteRecord<LevelGenerationConfig>();
+        RemoteRecords.AbTestConfig = PublisherSdk.GetRemoteRecord<AbTestConfig>();
+        RemoteRecords.ShopConfig = PublisherSdk.GetRemoteRecord<ShopConfig>();
+        RemoteRecords.LevelGenerationConfig = PublisherSdk.GetRemoteRecord<LevelGenerationConfig>();
         PublisherSdk.SetInterstitialPacing(30, 1, 1, 1);
-        PitStopConfig = PublisherSdk.GetRemoteRecord<PitStopConfig>();
-        IncrementalConfig = PublisherSdk.GetRemoteRecord<IncrementalConfig>();
-        EndOfLevelConfig = PublisherSdk.GetRemoteRecord<EndOfLevelConfig>();
-        AbTestConfig.BonusLevel = true;
+        RemoteRecords.PitStopConfig = PublisherSdk.GetRemoteRecord<PitStopConfig>();
+        RemoteRecords.IncrementalConfig = PublisherSdk.GetRemoteRecord<IncrementalConfig>();
+        RemoteRecords.EndOfLevelConfig = PublisherSdk.GetRemoteRecord<EndOfLevelConfig>();
+        RemoteRecords.AbTestConfig.BonusLevel = true;
     }
 
     protected override void OnStart() => StartRoutine(StartUp());
@@ -100,14 +89,6 @@ public sealed class PreLoader : SceneSingleton<PreLoader>
 
     private static void ResetRecords()
     {
-        AbTestConfig = new AbTestConfig();
-        LevelGenerationConfig = new LevelGenerationConfig();
-        EconomyRemoteConfig = new EconomyRemoteConfig();
-        DifficultyConfig = new DifficultyConfig();
-        ShopConfig = new ShopConfig();
-        IncrementalConfig = new IncrementalConfig();
-        PitStopConfig = new PitStopConfig();
-        EndOfLevelConfig = new EndOfLevelConfig();
         IsConfigurationReady = false;
     }
 

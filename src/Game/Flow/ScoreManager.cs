@@ -1,4 +1,5 @@
 using Rollway.Engine.Persistence;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Flow;
 

@@ -1,4 +1,5 @@
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Flow;
 

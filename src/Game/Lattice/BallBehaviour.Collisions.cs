@@ -1,4 +1,5 @@
 using Rollway.Engine.Physics;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Lattice;
 
@@ -42,15 +43,15 @@ public sealed partial class BallBehaviour
 
         if (tag == FinishForBonusLevelTag)
         {
-            var lattice = LatticeServices.CurrentLattice();
+            var lattice = LatticeBehaviour.Current;
             lattice?.HideCounter();
             lattice?.DontLoseWhenBallsEnd();
             var position = Transform.Position;
             DestroyBall(true);
-            LatticeServices.AddDiamondAnimated(position, 1);
+            GameServices.Current.Wallet.AddDiamondsAnimated(position, 1);
             if (lattice is null || lattice.GetBallsCount() == 0)
             {
-                LatticeServices.Level?.WinLevel();
+                GameServices.Current.Level.Flow?.WinLevel();
             }
         }
     }

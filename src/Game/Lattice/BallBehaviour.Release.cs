@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Randomness;
+using Rollway.Game.Framework.Config;
 
 namespace Rollway.Game.Lattice;
 
@@ -26,7 +27,7 @@ public sealed partial class BallBehaviour
         var b = Rng.Value;
         var c = Rng.Range(-1f, 1f);
         var d = Rng.Range(-1f, 1f);
-        var count = LatticeServices.CurrentLattice()?.GetBallsCount() ?? 0;
+        var count = LatticeBehaviour.Current?.GetBallsCount() ?? 0;
         return RandomReleaseForce(a, b, c, d, count);
     }
 
@@ -69,7 +70,7 @@ public sealed partial class BallBehaviour
 
         p.Force = force;
         p.ShootWithConstraints(freezeZ: true);
-        p.ActivateSounds(LatticeServices.UseBallSounds() && ActivateSounds);
+        p.ActivateSounds(RemoteRecords.AbTestConfig.UseSounds && ActivateSounds);
     }
 
     public void ScaleCollider(float radius) => physicalBallBehaviour?.ScaleCollider(radius);

@@ -3,6 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Pooling;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Lattice;
 
@@ -139,10 +140,13 @@ public sealed partial class BallBehaviour : Behaviour, IPoolable
             column.RemoveBallFromSnake(this);
         }
 
-        LatticeServices.PlayDeathParticles(this);
-        if (LatticeServices.HasSoundManager())
+        if (GetMeshRenderer() is { } renderer)
         {
-            LatticeServices.PlaySound(LatticeSound.DestroyBall, 5f);
+            GameServices.Current.Level.DeathBurst(renderer);
+        }
+        if (GameServices.Current.Sound.IsAvailable)
+        {
+            GameServices.Current.Sound.Play(SoundType.DestroyBall, 5f);
         }
 
         PoolContainersManager.Despawn(this);
@@ -193,7 +197,7 @@ public sealed partial class BallBehaviour : Behaviour, IPoolable
         isBeingReleasedAtPosition = false;
         IsAtPoint = false;
         Transform.Rotation = Quaternion.Identity;
-        var bonus = LatticeServices.CurrentLattice() is { IsBonusLevel: true };
+        var bonus = LatticeBehaviour.Current is { IsBonusLevel: true };
         ShowBonusLook(bonus);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Lattice;
 

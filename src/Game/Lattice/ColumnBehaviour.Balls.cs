@@ -3,6 +3,7 @@ using System.Numerics;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
 using Rollway.Engine.Tweening;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Lattice;
 
@@ -39,7 +40,7 @@ public sealed partial class ColumnBehaviour
             ball.Transform.Forward = GetLookAtSnakeForward(Balls.Count - 1);
         }
 
-        LatticeServices.AddScore(1);
+        GameServices.Current.Level.AddScore(1);
         return ball;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Lattice;
 
@@ -59,7 +60,7 @@ public sealed partial class ColumnBehaviour : Behaviour
     public Vector3 TargetLocalPosition => targetLocalPosition;
 
     /// <summary>The ball template every column spawns from (supplied by the skin of the game).</summary>
-    public static BallBehaviour? BallTemplate => LatticeServices.BallTemplate();
+    public static BallBehaviour? BallTemplate => GameServices.Current.BallSkin.BallTemplate?.GetComponent<BallBehaviour>();
 
     public bool TempBallAvailable => TemporaryBalls.Count > 0;
 
@@ -71,7 +72,7 @@ public sealed partial class ColumnBehaviour : Behaviour
 
     protected override void OnStart()
     {
-        if (Lattice_ is { } lattice && Head is { } head && LatticeServices.LevelRoot(lattice) is { } root)
+        if (Lattice_ is { } lattice && Head is { } head && (GameServices.Current.Level.Root ?? lattice.Transform.Parent) is { } root)
         {
             head.Transform.SetParent(root, worldPositionStays: true);
         }
@@ -184,7 +185,7 @@ public sealed partial class ColumnBehaviour : Behaviour
     /// <summary>Recolours every ball from the active skin's gradient; colours repeat every <see cref="MaxLength"/> balls.</summary>
     public void UpdateColors()
     {
-        var gradient = LatticeServices.GetGradient(GradientTag);
+        var gradient = GameServices.Current.BallSkin.GetGradient(GradientTag);
         if (gradient is null)
         {
             return;

@@ -1,6 +1,8 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Services;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Lattice;
 
@@ -32,7 +34,7 @@ public sealed partial class HeadBehaviour
             {
                 // One jump sound per lattice, not one per head.
                 l.JumpEffectPlayed = now;
-                LatticeServices.PlaySound(LatticeSound.Jump, 5f);
+                GameServices.Current.Sound.Play(SoundType.Jump, 5f);
             }
         }
 
@@ -69,7 +71,7 @@ public sealed partial class HeadBehaviour
         if (other.Tag == SpeedUpTag)
         {
             lattice?.Boost(0.01f);
-            LatticeServices.Vibrate(LatticeHaptic.Selection);
+            GameServices.Current.Haptics.Vibrate(HapticKind.Selection);
         }
         else
         {
@@ -90,7 +92,7 @@ public sealed partial class HeadBehaviour
             return;
         }
 
-        LatticeServices.Vibrate(LatticeHaptic.SoftImpact);
+        GameServices.Current.Haptics.Vibrate(HapticKind.SoftImpact);
         bounces--;
         LatticePhysics.Gravity = LatticePhysics.DefaultGravity;
         lattice?.Controller?.StopFx();
@@ -120,11 +122,11 @@ public sealed partial class HeadBehaviour
             BallLook.PaintLike(surface, l.Columns[0].Balls[0]);
         }
 
-        LatticeServices.Vibrate(LatticeHaptic.SoftImpact);
-        if (LatticeServices.HasSoundManager() && lattice is { } owner && Time.Now - owner.ASMRSoundCooldown > 0.1f)
+        GameServices.Current.Haptics.Vibrate(HapticKind.SoftImpact);
+        if (GameServices.Current.Sound.IsAvailable && lattice is { } owner && Time.Now - owner.ASMRSoundCooldown > 0.1f)
         {
             owner.ASMRSoundCooldown = Time.Now;
-            LatticeServices.PlaySound(LatticeSound.Highlight, 5f);
+            GameServices.Current.Sound.Play(SoundType.Highlight, 5f);
         }
     }
 }

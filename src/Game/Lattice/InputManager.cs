@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Lattice;
 

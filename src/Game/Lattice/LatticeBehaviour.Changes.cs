@@ -5,6 +5,9 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
 using Rollway.Engine.Tweening;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Lattice;
 
@@ -84,7 +87,7 @@ public sealed partial class LatticeBehaviour
     /// </summary>
     public void AddIncrementalBalls()
     {
-        var level = LatticeServices.IncrementalLevel();
+        var level = RemoteRecords.IncrementalConfig.UseIncremental ? RemoteRecords.IncrementalConfig.Level : 0;
         if (level > 0)
         {
             var rows = (level / IncrementalColumnLength) + 1;
@@ -162,10 +165,10 @@ public sealed partial class LatticeBehaviour
             visual.SetActive(true);
         }
 
-        LatticeServices.Vibrate(LatticeHaptic.MediumImpact);
-        if (LatticeServices.HasSoundManager())
+        GameServices.Current.Haptics.Vibrate(HapticKind.MediumImpact);
+        if (GameServices.Current.Sound.IsAvailable)
         {
-            LatticeServices.PlaySound(LatticeSound.CollectBall, 5f);
+            GameServices.Current.Sound.Play(SoundType.CollectBall, 5f);
         }
 
         StartRoutine(UpgradeAnimation());
@@ -177,7 +180,7 @@ public sealed partial class LatticeBehaviour
         var (column, smallest) = SmallestColumn(int.MaxValue);
         if (column is not null && smallest > 14)
         {
-            var current = LatticeServices.CurrentLattice() ?? this;
+            var current = LatticeBehaviour.Current ?? this;
             current.RemoveAllBalls();
             current.RefreshBalls();
             yield return null;
@@ -236,7 +239,7 @@ public sealed partial class LatticeBehaviour
     }
 
     private void PlayGateSound(int amount) =>
-        LatticeServices.PlaySound(amount <= 0 ? LatticeSound.NegativeGate : LatticeSound.PositiveGate, 5f);
+        GameServices.Current.Sound.Play(amount <= 0 ? SoundType.NegativeGate : SoundType.PositiveGate, 5f);
 
     private static int GroundMask() => LatticeLayers.Ground >= 0 ? 1 << LatticeLayers.Ground : 0;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Lattice;
 
@@ -146,7 +147,7 @@ public sealed partial class LatticeBehaviour
             head.Transform.Position = p + ((ring - p) * 0.5f);
         }
 
-        if (LatticeServices.Level is { } m && m.IsPlaying())
+        if (GameServices.Current.Level.Flow is { } m && m.IsPlaying())
         {
             CheckIfLost();
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Lattice;
 
@@ -64,7 +66,7 @@ public sealed partial class LatticeBehaviour : Behaviour
     private float timeUntilMovementIsPaused;
     private float timeUntilCantMergeColumns;
     private bool canLoseWhenBallsEnd = true;
-    private Flow.LevelManager? subscribedManager;
+    private ILevelFlow? subscribedManager;
 
     public LatticeResizer? Resizer => latticeResizer;
 
@@ -111,9 +113,9 @@ public sealed partial class LatticeBehaviour : Behaviour
         latticeCounter = GetComponent<LatticeCounterBehaviour>();
         latticeCamera ??= GetComponent<LatticeCameraController>();
         latticeForcedFollower ??= GetComponent<LatticeForcedFollower>();
-        LatticeServices.LastCreated = this;
-        LatticeServices.SetBonusWater(IsBonusLevel);
-        if (LatticeServices.Level is { } manager)
+        lastCreated = this;
+        GameServices.Current.Level.SetBonusWater(IsBonusLevel);
+        if (GameServices.Current.Level.Flow is { } manager)
         {
             manager.OnLevelRevive += OnLevelRevive;
             subscribedManager = manager;
@@ -122,7 +124,7 @@ public sealed partial class LatticeBehaviour : Behaviour
 
     protected override void OnStart()
     {
-        if (LatticeServices.ShopActivated())
+        if (RemoteRecords.ShopConfig.ShopActivated)
         {
             // The shop rebuilds the lattice itself at every level initialisation.
             return;
@@ -135,7 +137,7 @@ public sealed partial class LatticeBehaviour : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!LatticeServices.IsPlaying)
+        if (!LatticeBehaviour.LevelIsPlaying)
         {
             return;
         }
@@ -148,7 +150,7 @@ public sealed partial class LatticeBehaviour : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (subscribedManager is { } manager && Exists(manager))
+        if (subscribedManager is { } manager && (manager is not EngineObject owner || Exists(owner)))
         {
             manager.OnLevelRevive -= OnLevelRevive;
         }
@@ -204,7 +206,7 @@ public sealed partial class LatticeBehaviour : Behaviour
     /// </summary>
     public bool CanMove()
     {
-        if (!LatticeServices.IsPlaying)
+        if (!LatticeBehaviour.LevelIsPlaying)
         {
             return false;
         }
@@ -254,7 +256,7 @@ public sealed partial class LatticeBehaviour : Behaviour
     {
         if (canLoseWhenBallsEnd && Columns.Count == 0)
         {
-            LatticeServices.Level?.LoseLevel();
+            GameServices.Current.Level.Flow?.LoseLevel();
         }
     }
 
@@ -276,7 +278,7 @@ public sealed partial class LatticeBehaviour : Behaviour
 
     private void PreloadBalls()
     {
-        if (LatticeServices.BallTemplate() is { } template)
+        if (ColumnBehaviour.BallTemplate is { } template)
         {
             PoolContainersManager.Preload(template.SceneObject, PRELOAD_NUMBER_OF_BALLS);
         }

@@ -4,6 +4,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Config;
 
 namespace Rollway.Game.Lattice;
 
@@ -88,7 +89,7 @@ public sealed class LatticeController : Behaviour
     protected override void OnCreate()
     {
         lattice = GetComponent<LatticeBehaviour>();
-        Speed *= LatticeServices.DifficultySpeedFactor();
+        Speed *= RemoteRecords.DifficultyConfig.UseDifficulty ? RemoteRecords.DifficultyConfig.Speed() : 1f;
         currentSpeed = Speed;
         targetSpeed = Speed;
     }

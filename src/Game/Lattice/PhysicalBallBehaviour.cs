@@ -3,6 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Pooling;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Lattice;
 
@@ -48,13 +49,13 @@ public sealed class PhysicalBallBehaviour : Behaviour, IPoolable
     }
 
     protected override void OnEnable() =>
-        currentLevelCounter = LatticeServices.Level is { } m ? m.OnLevelCompleteCounter : -1;
+        currentLevelCounter = GameServices.Current.Level.Flow is { } m ? m.OnLevelCompleteCounter : -1;
 
     protected override void OnDisable() => currentLevelCounter = -1;
 
     protected override void OnUpdate()
     {
-        if (currentLevelCounter == -1 || LatticeServices.Level is not { } m || m.OnLevelCompleteCounter == currentLevelCounter)
+        if (currentLevelCounter == -1 || GameServices.Current.Level.Flow is not { } m || m.OnLevelCompleteCounter == currentLevelCounter)
         {
             return;
         }
@@ -178,7 +179,7 @@ public sealed class PhysicalBallBehaviour : Behaviour, IPoolable
     {
         var velocity = thisRigidbody?.Velocity ?? velocityOverride;
         var now = Time.Now;
-        if (!PlaySoundOnCollission || velocity.LengthSquared() <= 50f || now - soundCoolDown <= 0.25f || !LatticeServices.HasSoundManager())
+        if (!PlaySoundOnCollission || velocity.LengthSquared() <= 50f || now - soundCoolDown <= 0.25f || !GameServices.Current.Sound.IsAvailable)
         {
             return;
         }
@@ -189,6 +190,6 @@ public sealed class PhysicalBallBehaviour : Behaviour, IPoolable
             other.SendMessage(nameof(CollidedWithOtherBall));
         }
 
-        LatticeServices.PlaySound(LatticeSound.BallCollide, 0.25f);
+        GameServices.Current.Sound.Play(SoundType.BallCollide, 0.25f);
     }
 }

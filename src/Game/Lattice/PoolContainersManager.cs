@@ -1,6 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Pooling;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Lattice;
 
@@ -87,7 +87,7 @@ public sealed class PoolContainersManager : SceneSingleton<PoolContainersManager
     /// <summary>Rebuilds the current lattice from the (new) ball template.</summary>
     public void RefreshPools()
     {
-        var lattice = LatticeServices.CurrentLattice();
+        var lattice = LatticeBehaviour.Current;
         lattice?.RemoveAllBalls();
         DestroyAllPools();
         lattice?.RefreshBalls();

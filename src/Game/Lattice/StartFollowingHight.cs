@@ -7,7 +7,7 @@ public sealed class StartFollowingHight : Behaviour
 {
     public void OnSnakeIsClose()
     {
-        if (LatticeServices.CurrentLattice() is { } lattice)
+        if (LatticeBehaviour.Current is { } lattice)
         {
             lattice.FollowHeight = true;
         }

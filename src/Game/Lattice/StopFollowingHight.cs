@@ -7,7 +7,7 @@ public sealed class StopFollowingHight : Behaviour
 {
     public void OnSnakeIsClose()
     {
-        if (LatticeServices.CurrentLattice() is { } lattice)
+        if (LatticeBehaviour.Current is { } lattice)
         {
             lattice.FollowHeight = false;
         }

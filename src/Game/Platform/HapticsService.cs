@@ -1,5 +1,4 @@
 using Rollway.Engine.Core;
-using Rollway.Game.Audio;
 
 namespace Rollway.Game.Platform;
 

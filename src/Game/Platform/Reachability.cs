@@ -1,35 +1,22 @@
 using System.Net.NetworkInformation;
-using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Game.Platform;
 
 /// <summary>
 /// Whether the machine has any network connection, asked of the operating system only: a network is available and
-/// some interface other than loopback is up. Nothing is ever sent.
+/// some interface other than loopback is up. Nothing is ever sent. The game asks through its services' network status,
+/// which tests replace.
 /// </summary>
 public static class Reachability
 {
     private static bool queryFailureLogged;
-
-    static Reachability()
-    {
-        EngineRuntime.RegisterStaticReset(static () => Override = null);
-    }
-
-    /// <summary>Replaces the system query (tests, the debug switch); null asks the system.</summary>
-    public static Func<bool>? Override { get; set; }
 
     /// <summary>The player's switch to behave as if offline (a setting or the command line).</summary>
     public static bool SimulateOffline { get; set; }
 
     public static bool IsReachable()
     {
-        if (Override is { } query)
-        {
-            return query();
-        }
-
         return !SimulateOffline && QuerySystem();
     }
 

@@ -1,7 +1,9 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 using Rollway.Game.Audio;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Screens;
 
@@ -21,7 +23,7 @@ public sealed class ButtonFeedback : Behaviour
             return;
         }
 
-        if (UseHaptic && PreLoader.AbTestConfig.HapticButtons)
+        if (UseHaptic && RemoteRecords.AbTestConfig.HapticButtons)
         {
             button.OnClick.AddListener(static () =>
             {
@@ -32,7 +34,7 @@ public sealed class ButtonFeedback : Behaviour
             });
         }
 
-        if (UseSounds && PreLoader.AbTestConfig.UseSounds)
+        if (UseSounds && RemoteRecords.AbTestConfig.UseSounds)
         {
             button.OnClick.AddListener(() =>
             {

@@ -3,7 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Pooling;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Screens;

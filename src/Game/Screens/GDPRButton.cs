@@ -1,6 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Screens;
@@ -42,7 +42,7 @@ public sealed class GDPRButton : Behaviour
     {
         if (Exists(this))
         {
-            (Exists(Root) ? Root! : SceneObject).SetActive(applies && !PreLoader.AbTestConfig.ShowSettingsButton);
+            (Exists(Root) ? Root! : SceneObject).SetActive(applies && !RemoteRecords.AbTestConfig.ShowSettingsButton);
         }
     }
 }

@@ -1,6 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 
 namespace Rollway.Game.Screens;
 
@@ -24,7 +24,7 @@ public sealed class LQSettingsButton : Behaviour
     {
         button = GetComponent<UiButton>();
         button?.OnClick.AddListener(onClick);
-        (Exists(Root) ? Root! : SceneObject).SetActive(PreLoader.AbTestConfig.ShowSettingsButton);
+        (Exists(Root) ? Root! : SceneObject).SetActive(RemoteRecords.AbTestConfig.ShowSettingsButton);
     }
 
     protected override void OnDestroyed() => button?.OnClick.RemoveListener(onClick);

@@ -1,4 +1,4 @@
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Screens;
 

@@ -2,6 +2,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
 using Rollway.Game.Audio;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 
 namespace Rollway.Game.Screens;
 
@@ -16,7 +17,7 @@ public sealed class SoundToggle : ToggleHandler
 
     public override void Refresh()
     {
-        if (PreLoader.AbTestConfig.UseSounds || PreLoader.IsConfigurationReady)
+        if (RemoteRecords.AbTestConfig.UseSounds || PreLoader.IsConfigurationReady)
         {
             IsActive = true;
             ShowValue(IsStoredOn());
@@ -33,7 +34,7 @@ public sealed class SoundToggle : ToggleHandler
     public override void OnButtonClicked(bool _IsSelected)
     {
         var on = _IsSelected;
-        if (!PreLoader.AbTestConfig.UseSounds && PreLoader.IsConfigurationReady)
+        if (!RemoteRecords.AbTestConfig.UseSounds && PreLoader.IsConfigurationReady)
         {
             on = false;
         }

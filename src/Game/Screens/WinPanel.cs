@@ -8,6 +8,8 @@ using Rollway.Engine.Timing;
 using Rollway.Engine.Tweening;
 using Rollway.Engine.UI;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Screens;
@@ -33,12 +35,6 @@ public sealed class WinPanel : UiPanel
     public UiButton? NextButton;
     public int DiamondsMultiplier = 1;
 
-    /// <summary>
-    /// Shows the skin-progress screen before the interstitial when the shop is on; it runs its argument when done.
-    /// Unset, the win screen goes straight to the interstitial.
-    /// </summary>
-    public static Action<Action>? ShowSkinProgress { get; set; }
-
     private readonly Action<bool> onRewardedVideoCompleted;
     private readonly Action onInterstitialDone;
     private LevelManager? subscribedTo;
@@ -48,12 +44,6 @@ public sealed class WinPanel : UiPanel
     private TweenHandle sweep;
     private Routine? nextButtonReveal;
     private bool leaving;
-
-    static WinPanel()
-    {
-        // The hook points at a panel of the running game; a new boot must not reach the previous game's panel.
-        EngineRuntime.RegisterStaticReset(static () => ShowSkinProgress = null);
-    }
 
     public WinPanel()
     {
@@ -71,7 +61,7 @@ public sealed class WinPanel : UiPanel
     public int DiamondsGained => diamondsOnEnd - diamondsOnStart;
 
     /// <summary>Diamond balance noted at the level start.</summary>
-    public void OnLevelStart() => diamondsOnStart = CurrencyBridge.GetDiamonds();
+    public void OnLevelStart() => diamondsOnStart = GameServices.Current.Wallet.Diamonds;
 
     public void UpdateLayout()
     {
@@ -103,8 +93,8 @@ public sealed class WinPanel : UiPanel
         // A level whose balance fell would make the "multiplied" reward a debit; multiplying never takes diamonds.
         var extra = Math.Max(0, (DiamondsMultiplier - 1) * DiamondsGained);
         var (flying, instant) = MultiplierZones.Split(extra);
-        CurrencyBridge.AddDiamondAnimated(FlightStart(), flying);
-        CurrencyBridge.AddDiamondInstant(instant);
+        GameServices.Current.Wallet.AddDiamondsAnimated(FlightStart(), flying);
+        GameServices.Current.Wallet.AddDiamondsInstant(instant);
         MultilyArea?.SetActive(false);
     }
 
@@ -123,9 +113,9 @@ public sealed class WinPanel : UiPanel
             NextButton.Interactable = false;
         }
 
-        if (PreLoader.ShopConfig.ShopActivated && ShowSkinProgress is { } showSkinProgress)
+        if (RemoteRecords.ShopConfig.ShopActivated && GameServices.Current.SkinProgress is { } skinProgress)
         {
-            showSkinProgress(ShowInterstitial);
+            skinProgress.TryAndShow(ShowInterstitial);
         }
         else
         {
@@ -152,7 +142,7 @@ public sealed class WinPanel : UiPanel
     protected override void OnOpen()
     {
         leaving = false;
-        diamondsOnEnd = CurrencyBridge.GetDiamonds();
+        diamondsOnEnd = GameServices.Current.Wallet.Diamonds;
         MultilyArea?.SetActive(true);
         ShowNextButtonWithDelay(NEXT_BUTTON_DELAY);
         StartMultiplierSweep();

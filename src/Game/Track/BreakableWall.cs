@@ -6,7 +6,6 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
-using Rollway.Game.Audio;
 using Rollway.Game.Flow;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;

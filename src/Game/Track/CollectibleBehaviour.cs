@@ -39,7 +39,6 @@ public abstract class CollectibleBehaviour : Behaviour
 
         var position = Transform.Position;
         Collect(position);
-        TrackFeedback.ShowText("+1", position);
         Destroy(SceneObject);
     }
 

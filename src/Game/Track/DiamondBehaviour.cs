@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rollway.Game.Audio;
 using Rollway.Game.Economy;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Track;
 
@@ -14,6 +14,6 @@ public sealed class DiamondBehaviour : CollectibleBehaviour
             CoinsManager.Instance!.AddDiamondAnimated(position, 1);
         }
 
-        TrackFeedback.PlaySound(SoundType.CollectGem, 5f);
+        GameServices.Current.Sound.Play(SoundType.CollectGem, 5f);
     }
 }

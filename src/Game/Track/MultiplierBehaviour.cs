@@ -3,8 +3,10 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Audio;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Track;
 
@@ -74,7 +76,7 @@ public sealed partial class MultiplierBehaviour : Behaviour
         ApplyLatticeBounds(lattice);
         amount = Roll(lattice);
         shownValue = int.MinValue;
-        var indicators = PreLoader.AbTestConfig.ShowIndicator;
+        var indicators = RemoteRecords.AbTestConfig.ShowIndicator;
         NegativeObject?.SetActive(indicators && amount < 0);
         PositiveObject?.SetActive(indicators && amount > 0);
         LayOut(lattice);
@@ -114,7 +116,7 @@ public sealed partial class MultiplierBehaviour : Behaviour
             }
         }
 
-        var difficulty = PreLoader.DifficultyConfig;
+        var difficulty = RemoteRecords.DifficultyConfig;
         if (difficulty.UseDifficulty && value > 0)
         {
             value = (int)(difficulty.Gate() * value);
@@ -143,7 +145,7 @@ public sealed partial class MultiplierBehaviour : Behaviour
             Destroy(explosion, 3f);
         }
 
-        TrackFeedback.Vibrate(HapticKind.LightImpact);
+        GameServices.Current.Haptics.Vibrate(HapticKind.LightImpact);
         if (IsWidth)
         {
             lattice.AddColumns(amount);

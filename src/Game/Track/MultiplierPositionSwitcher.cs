@@ -1,6 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Randomness;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 
 namespace Rollway.Game.Track;
 
@@ -12,7 +12,7 @@ public sealed class MultiplierPositionSwitcher : Behaviour
 
     protected override void OnStart()
     {
-        if (!PreLoader.AbTestConfig.SwitchPositions || Rng.Value >= 0.5f || !Exists(LeftSide) || !Exists(RightSide))
+        if (!RemoteRecords.AbTestConfig.SwitchPositions || Rng.Value >= 0.5f || !Exists(LeftSide) || !Exists(RightSide))
         {
             return;
         }

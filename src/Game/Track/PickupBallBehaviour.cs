@@ -1,9 +1,10 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
-using Rollway.Game.Audio;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Track;
 
@@ -18,11 +19,6 @@ public sealed class PickupBallBehaviour : Behaviour
 
     private IPickupSkinSource? subscribedSource;
 
-    /// <summary>The shop's selected-ball look; null until the shop provides one.</summary>
-    public static IPickupSkinSource? SkinSource { get; set; }
-
-    static PickupBallBehaviour() => EngineRuntime.RegisterStaticReset(static () => SkinSource = null);
-
     protected override void OnStart()
     {
         if (TrackLattice.Current is { IsBonusLevel: true })
@@ -35,7 +31,7 @@ public sealed class PickupBallBehaviour : Behaviour
             EntryForBonusLevel?.SetActive(true);
         }
 
-        if (PreLoader.ShopConfig.ShopActivated && SkinSource is { } source)
+        if (RemoteRecords.ShopConfig.ShopActivated && GameServices.Current.PickupSkin is { } source)
         {
             subscribedSource = source;
             source.SelectionChanged += RefreshSkin;
@@ -62,10 +58,9 @@ public sealed class PickupBallBehaviour : Behaviour
         }
 
         isUsed = true;
-        TrackFeedback.PlaySound(SoundType.CollectBall, 5f);
-        TrackFeedback.Vibrate(HapticKind.SoftImpact);
+        GameServices.Current.Sound.Play(SoundType.CollectBall, 5f);
+        GameServices.Current.Haptics.Vibrate(HapticKind.SoftImpact);
         var position = Transform.Position;
-        TrackFeedback.ShowText("+1", position);
         Destroy(SceneObject);
         TrackLattice.Level?.SpawnDieParticles(position, GetComponent<MeshRenderer>()?.SharedMaterial);
         TrackLattice.Current?.AddBalls(1);

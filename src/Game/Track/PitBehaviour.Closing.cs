@@ -4,7 +4,8 @@ using Rollway.Engine.Pooling;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
 using Rollway.Engine.Tweening;
-using Rollway.Game.Audio;
+using Rollway.Game.Framework.Services;
+using Rollway.Game.Platform;
 
 namespace Rollway.Game.Track;
 
@@ -52,7 +53,7 @@ public sealed partial class PitBehaviour
     private IEnumerator CloseTop()
     {
         yield return Wait.Seconds(0.6f);
-        TrackFeedback.Vibrate(HapticKind.MediumImpact);
+        GameServices.Current.Haptics.Vibrate(HapticKind.MediumImpact);
         TopParticles?.SetActive(true);
         if (top is { } lid)
         {
@@ -72,7 +73,7 @@ public sealed partial class PitBehaviour
     private IEnumerator OpenGate()
     {
         GateParticles?.SetActive(true);
-        TrackFeedback.Vibrate(HapticKind.Success);
+        GameServices.Current.Haptics.Vibrate(HapticKind.Success);
         var start = Time.Now;
         while (Time.Now - start < GateOpenTime)
         {

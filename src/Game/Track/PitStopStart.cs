@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Paths;
 using Rollway.Engine.Physics;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
 
@@ -49,7 +49,7 @@ public sealed class PitStopStart : Behaviour
     {
         if (Exists(VideoVisuals))
         {
-            var config = PreLoader.PitStopConfig;
+            var config = RemoteRecords.PitStopConfig;
             VideoVisuals!.SetActive(config.UseFS || config.UseRV);
         }
     }
@@ -76,7 +76,7 @@ public sealed class PitStopStart : Behaviour
             StartVisuals!.SetActive(false);
         }
 
-        var config = PreLoader.PitStopConfig;
+        var config = RemoteRecords.PitStopConfig;
         if (config.UseFS && PublisherSdk.IsInterstitialAdReady())
         {
             waitingLattice = lattice;

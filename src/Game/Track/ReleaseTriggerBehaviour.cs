@@ -4,8 +4,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Routines;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Track;
@@ -54,7 +53,7 @@ public sealed class ReleaseTriggerBehaviour : Behaviour
             return;
         }
 
-        Amount = SizeFor(lattice.GetBallsCount(), Rng.Range(min, max), PreLoader.DifficultyConfig, PreLoader.AbTestConfig);
+        Amount = SizeFor(lattice.GetBallsCount(), Rng.Range(min, max), RemoteRecords.DifficultyConfig, RemoteRecords.AbTestConfig);
         isSized = true;
         pit?.SetMaxCount(Amount);
     }

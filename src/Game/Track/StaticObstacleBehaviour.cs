@@ -5,9 +5,8 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Timing;
-using Rollway.Game.Audio;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Track;
 
@@ -80,7 +79,7 @@ public sealed class StaticObstacleBehaviour : ObstacleBehaviour
         }
 
         SetLabelVisible(true);
-        maxAmount = StrengthFor(lattice.GetBallsCount(), Rng.Range(minSnakeAmount, maxSnakeAmount), PreLoader.DifficultyConfig, PreLoader.AbTestConfig);
+        maxAmount = StrengthFor(lattice.GetBallsCount(), Rng.Range(minSnakeAmount, maxSnakeAmount), RemoteRecords.DifficultyConfig, RemoteRecords.AbTestConfig);
         amount = maxAmount;
         SetLabel();
     }
@@ -98,7 +97,7 @@ public sealed class StaticObstacleBehaviour : ObstacleBehaviour
             BrokenCube?.Activate();
         }
 
-        TrackFeedback.PlaySound(SoundType.DestroyBall, 5f);
+        GameServices.Current.Sound.Play(SoundType.DestroyBall, 5f);
         amount--;
         SetLabel();
         var broken = maxAmount > 0 ? 1f - ((float)amount / maxAmount) : 1f;
@@ -107,7 +106,7 @@ public sealed class StaticObstacleBehaviour : ObstacleBehaviour
             look.Progress = broken;
         }
 
-        if (PreLoader.AbTestConfig.PushObstacle)
+        if (RemoteRecords.AbTestConfig.PushObstacle)
         {
             WantedRecoil = MaximumRecoil * Math.Clamp(broken, 0f, 1f);
         }
@@ -126,7 +125,7 @@ public sealed class StaticObstacleBehaviour : ObstacleBehaviour
 
     protected override void OnUpdate()
     {
-        if (!PreLoader.AbTestConfig.PushObstacle)
+        if (!RemoteRecords.AbTestConfig.PushObstacle)
         {
             return;
         }

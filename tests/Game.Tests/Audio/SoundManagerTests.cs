@@ -4,6 +4,8 @@ using Rollway.Engine.Persistence;
 using Rollway.Game.Audio;
 using Rollway.Game.Content.Sounds;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Tests.Flow;
 
 namespace Rollway.Game.Tests.Audio;
@@ -28,7 +30,7 @@ public sealed class SoundManagerTests : GameFixture
 
     private void ConfigurationArrives(bool useSounds = true)
     {
-        PreLoader.AbTestConfig.UseSounds = useSounds;
+        RemoteRecords.AbTestConfig.UseSounds = useSounds;
         PreLoader.IsConfigurationReady = true;
         Frames(2);
     }

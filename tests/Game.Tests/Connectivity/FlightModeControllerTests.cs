@@ -2,8 +2,10 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Game.Connectivity;
 using Rollway.Game.Content.Flow;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Platform;
 using Rollway.Game.Tests.Flow;
+using Rollway.Game.Tests.Framework.Services;
 
 namespace Rollway.Game.Tests.Connectivity;
 
@@ -13,7 +15,7 @@ public sealed class FlightModeControllerTests : GameFixture
 
     public FlightModeControllerTests()
     {
-        Reachability.Override = () => online;
+        GameServices.Current.Network = new NetworkProbe(() => online);
     }
 
     private FlightModeController CreateGuard(string? overrides = null, bool premium = false)

@@ -1,5 +1,4 @@
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Platform;
 using Rollway.Game.Screens;
 
@@ -22,7 +21,7 @@ public sealed class AddBallsRVTests : StartOffersFixture
     [InlineData(true, 3, true)]
     public void Offer_IsShownOnlyWithTheFlagOnAndEnoughGamesPlayed(bool flag, int gamesPlayed, bool shown)
     {
-        PreLoader.AbTestConfig = new AbTestConfig { RVAtStart = flag };
+        RemoteRecords.AbTestConfig = new AbTestConfig { RVAtStart = flag };
         Build(gamesPlayed: gamesPlayed);
 
         Assert.Equal(shown, Offer.SceneObject.ActiveSelf);

@@ -1,8 +1,7 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
 using Rollway.Game.Economy;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Tests.Economy;
@@ -140,7 +139,7 @@ public sealed class IncrementalButtonTests : StartOffersFixture
     [Fact]
     public void RemoteMaxRowsBelowTheStoredLevel_ShowsTheMaximum_AndKeepsTheStoredLevel()
     {
-        PreLoader.IncrementalConfig = new IncrementalConfig { UseIncremental = true, MaxRows = 2 };
+        RemoteRecords.IncrementalConfig = new IncrementalConfig { UseIncremental = true, MaxRows = 2 };
         Build(upgradeLevel: 40);
 
         Button.TryUpgrade();
@@ -168,7 +167,7 @@ public sealed class IncrementalButtonTests : StartOffersFixture
     [Fact]
     public void Button_RemovesItself_WhenTheUpgradeIsOff()
     {
-        PreLoader.IncrementalConfig = new IncrementalConfig();
+        RemoteRecords.IncrementalConfig = new IncrementalConfig();
         Build();
 
         Assert.Null(SceneObject.FindObjectOfType<IncrementalButton>(includeInactive: true));

@@ -6,7 +6,7 @@ using Rollway.Game.Content.Screens;
 using Rollway.Game.Content.SkinShop;
 using Rollway.Game.Economy;
 using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
 using Rollway.Game.SkinShop;
@@ -101,7 +101,7 @@ public sealed class ShopIntegrationTests : GameFixture
     [InlineData(false)]
     public void FullBar_WithVideo_GivesTheSkinOnlyForAWatchedVideo(bool watched)
     {
-        PreLoader.ShopConfig = new ShopConfig { ShopActivated = true, UnlockWithRV = true };
+        RemoteRecords.ShopConfig = new ShopConfig { ShopActivated = true, UnlockWithRV = true };
         Build(shopOn: true, keepConfig: true);
         ShopItemProgression.CurrentProggression = 0.5f;
         var next = Shop.GetPreSelectedItem(0)!;
@@ -160,7 +160,7 @@ public sealed class ShopIntegrationTests : GameFixture
     {
         if (!keepConfig)
         {
-            PreLoader.ShopConfig = new ShopConfig { ShopActivated = shopOn };
+            RemoteRecords.ShopConfig = new ShopConfig { ShopActivated = shopOn };
         }
 
         GameLayers.Install();

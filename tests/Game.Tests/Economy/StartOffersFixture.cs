@@ -8,7 +8,7 @@ using Rollway.Game.Content.Screens;
 using Rollway.Game.Content.Track;
 using Rollway.Game.Economy;
 using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
 using Rollway.Game.Tests.Flow;
@@ -25,7 +25,7 @@ public abstract class StartOffersFixture : GameFixture
     {
         GameLayers.Install();
         DefaultBallSkin.Install();
-        PreLoader.IncrementalConfig = new IncrementalConfig { UseIncremental = true };
+        RemoteRecords.IncrementalConfig = new IncrementalConfig { UseIncremental = true };
     }
 
     protected LevelManager Manager { get; private set; } = null!;
@@ -34,7 +34,7 @@ public abstract class StartOffersFixture : GameFixture
 
     protected static CoinsManager Coins => CoinsManager.Instance!;
 
-    protected static IncrementalConfig Config => PreLoader.IncrementalConfig;
+    protected static IncrementalConfig Config => RemoteRecords.IncrementalConfig;
 
     protected IncrementalButton Button => SceneObject.FindObjectOfType<IncrementalButton>(includeInactive: true)!;
 

@@ -3,8 +3,9 @@ using Rollway.Engine.Persistence;
 using Rollway.Game.Content.Finish;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Finish;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Parts;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
 
@@ -26,8 +27,8 @@ public sealed class ConsecutiveLevelsTests : FinishFixture
             var (width, length) = (random.Next(1, 13), random.Next(1, 26));
             PaidAt.Clear();
             CoinCredits.Clear();
-            SettingsStore.Current.SetInt(FinishServices.CoinsKey, 0);
-            SettingsStore.Current.SetInt(FinishServices.DiamondsKey, 0);
+            SettingsStore.Current.SetInt(IWallet.CoinsKey, 0);
+            SettingsStore.Current.SetInt(IWallet.DiamondsKey, 0);
             PhysicsSettings.Gravity = PhysicsSettings.DefaultGravity;
             Manager.StartLevel();
 
@@ -56,6 +57,6 @@ public sealed class ConsecutiveLevelsTests : FinishFixture
         var updater = o.AddComponent<ABTest_AlternativeEnd_LevelPartPlacerUpdater>();
         updater._pachinkoPlacer = RoadPieces.FinishVariant(LevelPartCatalog.FinishPachinko);
         updater._holesPlacer = RoadPieces.FinishVariant(LevelPartCatalog.FinishHoles);
-        return updater.Variants(PreLoader.EndOfLevelConfig);
+        return updater.Variants(RemoteRecords.EndOfLevelConfig);
     }
 }

@@ -6,8 +6,11 @@ using Rollway.Game.Content.Generation;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Finish;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
+using Rollway.Game.Tests.Framework.Services;
+using Rollway.Game.Wiring;
 
 namespace Rollway.Game.Tests.Finish;
 
@@ -20,6 +23,7 @@ public abstract class FinishFixture : EngineFixture
     protected FinishFixture()
     {
         SettingsStore.Current = SettingsStore.CreateInMemory();
+        GameWiring.Install(Runtime);
         GameLayers.Install();
         DefaultBallSkin.Install();
         PhysicsSettings.Gravity = PhysicsSettings.DefaultGravity;
@@ -27,17 +31,16 @@ public abstract class FinishFixture : EngineFixture
         Frames(1);
         Manager.StartLevel();
 
-        var pay = FinishServices.AddDiamondAnimated;
-        FinishServices.AddDiamondAnimated = (position, amount) =>
+        var wallet = WalletProbe.Install();
+        wallet.Animated = (position, amount) =>
         {
             PaidAt.Add(position);
-            pay(position, amount);
+            wallet.Inner.AddDiamondsAnimated(position, amount);
         };
-        var addCoins = FinishServices.AddCoins;
-        FinishServices.AddCoins = amount =>
+        wallet.AddedCoins = amount =>
         {
             CoinCredits.Add(amount);
-            addCoins(amount);
+            wallet.Inner.AddCoins(amount);
         };
     }
 
@@ -49,9 +52,9 @@ public abstract class FinishFixture : EngineFixture
     /// <summary>Every coin credit, in order (a cup pays its diamond, then its coins).</summary>
     protected List<int> CoinCredits { get; } = [];
 
-    protected static int Coins => SettingsStore.Current.GetInt(FinishServices.CoinsKey);
+    protected static int Coins => SettingsStore.Current.GetInt(IWallet.CoinsKey);
 
-    protected static int Diamonds => SettingsStore.Current.GetInt(FinishServices.DiamondsKey);
+    protected static int Diamonds => SettingsStore.Current.GetInt(IWallet.DiamondsKey);
 
     /// <summary>
     /// A level: a lattice of <paramref name="width"/> × <paramref name="length"/> at z = 10 on a straight road

@@ -3,7 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Game.Content.Finish;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Finish;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Parts;
 using Rollway.Game.Lattice;
 

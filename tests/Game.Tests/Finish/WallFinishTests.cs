@@ -5,6 +5,7 @@ using Rollway.Game.Content.Lattice;
 using Rollway.Game.Finish;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
+using Rollway.Game.Tests.Framework.Services;
 
 namespace Rollway.Game.Tests.Finish;
 
@@ -48,7 +49,7 @@ public sealed class WallFinishTests : FinishFixture
     {
         var (finish, _) = BareFinish(columns: 1, length: 1);
         var spawnedAtWin = -1;
-        FinishServices.WinLevel = () =>
+        LevelProbe.Install().Win = () =>
         {
             spawnedAtWin = SceneObject.FindObjectsOfType<BallBehaviour>().Count(b => b.IsSpawned);
             Manager.WinLevel();
@@ -75,7 +76,7 @@ public sealed class WallFinishTests : FinishFixture
     {
         var (finish, _) = BareFinish(columns: 2, length: 2);
         var deaths = new List<BallBehaviour>();
-        LatticeServices.PlayDeathParticles = deaths.Add;
+        LevelProbe.Install().Burst = renderer => deaths.Add(renderer.GetComponentInParent<BallBehaviour>()!);
         finish.OnLatticeCenterEnter();
         Assert.True(Runtime.RunUntil(() => finish.isBallsShooted.Count > 0 && finish.isBallsShooted[0][0], 200));
         var ball = finish.balls[0][0];

@@ -3,7 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Game.Content.Finish;
 using Rollway.Game.Finish;
 using Rollway.Game.Lattice;
-using Rollway.Game.Screens;
+using Rollway.Game.Tests.Framework.Services;
 
 namespace Rollway.Game.Tests.Finish;
 
@@ -17,11 +17,11 @@ public sealed class WheelFinishLevelTests : FinishFixture
     public void LatticeRolledIntoTheWheelFinish_Bursts_IsWon_AndEveryCreditIsASlotsMultiplier(int width, int length, float side)
     {
         var credits = new List<int>();
-        var credit = CurrencyBridge.AddDiamondInstant;
-        CurrencyBridge.AddDiamondInstant = amount =>
+        var wallet = WalletProbe.Install();
+        wallet.Instant = amount =>
         {
             credits.Add(amount);
-            credit(amount);
+            wallet.Inner.AddDiamondsInstant(amount);
         };
         var (lattice, level, finish) = BuildLevel(WheelFinishTemplate.Build(), width, length);
         var wheel = finish.GetComponentInChildren<FinishWithWheelBehaviour>()!;

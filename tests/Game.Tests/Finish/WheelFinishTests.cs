@@ -5,7 +5,7 @@ using Rollway.Game.Content.Generation;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Finish;
 using Rollway.Game.Lattice;
-using Rollway.Game.Screens;
+using Rollway.Game.Tests.Framework.Services;
 using Rollway.Game.Track;
 
 namespace Rollway.Game.Tests.Finish;
@@ -49,7 +49,7 @@ public sealed class WheelFinishTests : FinishFixture
         var (wheel, lattice) = BareFinish(columns: 2, length: 3);
         var balls = lattice.Columns.SelectMany(c => c.Balls).ToList();
         var deaths = new List<BallBehaviour>();
-        LatticeServices.PlayDeathParticles = deaths.Add;
+        LevelProbe.Install().Burst = renderer => deaths.Add(renderer.GetComponentInParent<BallBehaviour>()!);
 
         wheel.Spread();
         Assert.False(lattice.CanLoseWhenBallsEnd);
@@ -74,7 +74,7 @@ public sealed class WheelFinishTests : FinishFixture
     {
         var (wheel, lattice) = BareFinish(columns: 2, length: 2);
         var wins = 0;
-        FinishServices.WinLevel = () =>
+        LevelProbe.Install().Win = () =>
         {
             wins++;
             Manager.WinLevel();
@@ -105,7 +105,7 @@ public sealed class WheelFinishTests : FinishFixture
     {
         var (_, lattice) = BareFinish(columns: 1, length: 2);
         var credited = new List<int>();
-        CurrencyBridge.AddDiamondInstant = credited.Add;
+        WalletProbe.Install().Instant = credited.Add;
         var slot = new SceneObject("Slot").AddComponent<FinishMultiplierInWheelBehaviour>();
         slot.multiplierCount = 3;
         slot.ballsLayerMask = GameLayers.Mask(GameLayers.Player) | GameLayers.Mask(GameLayers.PhysicalBalls);

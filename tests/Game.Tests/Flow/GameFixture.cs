@@ -2,6 +2,8 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
 using Rollway.Engine.Tests;
 using Rollway.Game.Platform;
+using Rollway.Game.Tests.Framework.Services;
+using Rollway.Game.Wiring;
 
 namespace Rollway.Game.Tests.Flow;
 
@@ -17,11 +19,15 @@ public abstract class GameFixture : EngineFixture
         Directory.CreateDirectory(DataFolder);
         PersistentStores.Open(DataFolder);
         PublisherSdk.ResetToDefaults();
-        Reachability.Override = static () => true;
+        Online(Runtime);
         Reachability.SimulateOffline = false;
     }
 
     protected string DataFolder { get; }
+
+    // The game's managers behind the services, and a network that is always there.
+    private static void Online(EngineRuntime runtime) =>
+        GameWiring.Install(runtime).Network = new NetworkProbe(static () => true);
 
     /// <summary>Boots a new engine over the same data folder, as a second run of the game.</summary>
     protected EngineRuntime Restart()
@@ -30,14 +36,13 @@ public abstract class GameFixture : EngineFixture
         PersistentStores.FlushIfDirty();
         var runtime = EngineRuntime.Boot(new EngineOptions { RethrowExceptions = true });
         PersistentStores.Open(DataFolder);
-        Reachability.Override = static () => true;
+        Online(runtime);
         return runtime;
     }
 
     public override void Dispose()
     {
         PublisherSdk.ResetToDefaults();
-        Reachability.Override = null;
         EngineRuntime.CurrentOrNull?.Dispose();
         base.Dispose();
         try

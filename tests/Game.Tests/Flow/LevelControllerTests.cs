@@ -3,6 +3,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Persistence;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Generation.Levels;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Tests.Flow;

@@ -1,6 +1,6 @@
 using Rollway.Engine.Persistence;
 using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Tests.Flow;
@@ -92,8 +92,8 @@ public sealed class RemoteRecordTests : GameFixture
 
         PreLoader.FetchRemoteRecords();
 
-        Assert.True(PreLoader.AbTestConfig.BonusLevel);
-        Assert.True(PreLoader.AbTestConfig.HarderLevels);
-        Assert.False(PreLoader.DifficultyConfig.UseDifficulty);
+        Assert.True(RemoteRecords.AbTestConfig.BonusLevel);
+        Assert.True(RemoteRecords.AbTestConfig.HarderLevels);
+        Assert.False(RemoteRecords.DifficultyConfig.UseDifficulty);
     }
 }

@@ -1,6 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 
 namespace Rollway.Game.Tests.Flow;
 

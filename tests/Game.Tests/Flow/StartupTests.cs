@@ -3,6 +3,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Tests.Flow;
@@ -32,7 +33,7 @@ public sealed class StartupTests : GameFixture
         Assert.Equal(fills.Order(), fills);
         Assert.True(bar.FillAmount >= 0.75f);
         Assert.True(PreLoader.Instance!.TestInitilaized);
-        Assert.True(PreLoader.AbTestConfig.BonusLevel);
+        Assert.True(RemoteRecords.AbTestConfig.BonusLevel);
         Assert.Equal(new InterstitialPacing(30, 1, 1, 1), PublisherSdk.Pacing);
         var loading = SceneObject.FindObjectOfType<Rollway.Game.Flow.LoadingScreenController>()!;
         Assert.True(loading.SceneObject.ActiveSelf);
@@ -60,13 +61,13 @@ public sealed class StartupTests : GameFixture
         GameStartup.Start(new GameStartOptions { DataFolder = DataFolder, ConfigOverridePath = overrides });
 
         Assert.True(Runtime.RunUntil(() => InGameScene, maxFrames: 600));
-        Assert.False(PreLoader.AbTestConfig.HarderLevels);
-        Assert.False(PreLoader.AbTestConfig.UseSounds);
-        Assert.True(PreLoader.AbTestConfig.BonusLevel);
-        Assert.Equal(0.25f, PreLoader.ShopConfig.ShopProgress);
-        Assert.Equal(0.1f, PreLoader.ShopConfig.GetPercentage(20));
-        Assert.Equal(4, PreLoader.IncrementalConfig.MaxRows);
-        Assert.Equal(500, PreLoader.IncrementalConfig.PricePerBall);
+        Assert.False(RemoteRecords.AbTestConfig.HarderLevels);
+        Assert.False(RemoteRecords.AbTestConfig.UseSounds);
+        Assert.True(RemoteRecords.AbTestConfig.BonusLevel);
+        Assert.Equal(0.25f, RemoteRecords.ShopConfig.ShopProgress);
+        Assert.Equal(0.1f, RemoteRecords.ShopConfig.GetPercentage(20));
+        Assert.Equal(4, RemoteRecords.IncrementalConfig.MaxRows);
+        Assert.Equal(500, RemoteRecords.IncrementalConfig.PricePerBall);
         Assert.Empty(log.Errors);
         Assert.Equal(7, log.Warnings.Count(w => w.StartsWith("Remote config", StringComparison.Ordinal)));
     }
@@ -81,7 +82,7 @@ public sealed class StartupTests : GameFixture
         Assert.False(InGameScene);
         Assert.False(preLoader.TestInitilaized);
         Assert.Equal(0.9f, preLoader.MainSceneLoad!.Progress);
-        Assert.False(PreLoader.AbTestConfig.BonusLevel);
+        Assert.False(RemoteRecords.AbTestConfig.BonusLevel);
 
         PublisherSdk.FinishInitialization();
         Frames(1);

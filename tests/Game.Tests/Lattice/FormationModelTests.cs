@@ -1,3 +1,5 @@
+using Rollway.Engine.Persistence;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Tests.Lattice;
@@ -105,7 +107,7 @@ public sealed class FormationModelTests : LatticeFixture
     [InlineData(31, new[] { 15, 15, 1 })]
     public void IncrementalLevel_AddsColumnsOfFifteen(int level, int[] extra)
     {
-        LatticeServices.IncrementalLevel = () => level;
+        UseIncrementalLevel(level);
 
         var lattice = BuildLattice(2, 10);
 
@@ -185,7 +187,7 @@ public sealed class FormationModelTests : LatticeFixture
     [Fact]
     public void RemovingAnEmptyIncrementalColumn_TakesItOutAndDestroysIt()
     {
-        LatticeServices.IncrementalLevel = () => 15;
+        UseIncrementalLevel(15);
         var lattice = BuildLattice(1, 2);
         var empty = lattice.Columns.Single(c => c.Balls.Count == 0);
 
@@ -197,5 +199,13 @@ public sealed class FormationModelTests : LatticeFixture
         Assert.DoesNotContain(empty, lattice.Columns);
         Assert.False(Rollway.Engine.Core.EngineObject.Exists(empty));
         Assert.False(Rollway.Engine.Core.EngineObject.Exists(empty.Head));
+    }
+
+    // The stored upgrade level, with the incremental upgrade switched on.
+    private static void UseIncrementalLevel(int level)
+    {
+        SettingsStore.Current = SettingsStore.CreateInMemory();
+        RemoteRecords.IncrementalConfig = new IncrementalConfig { UseIncremental = true };
+        RemoteRecords.IncrementalConfig.Level = level;
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Timing;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
+using Rollway.Game.Platform;
+using Rollway.Game.Tests.Framework.Services;
 
 namespace Rollway.Game.Tests.Lattice;
 
@@ -95,7 +98,7 @@ public sealed class HeadTests : LatticeFixture
         var lattice = BuildLattice(1, 2);
         var head = lattice.Columns[0].Head!;
         var vibrations = 0;
-        LatticeServices.Vibrate = k => vibrations += k == LatticeHaptic.SoftImpact ? 1 : 0;
+        GameServices.Current.Haptics = new HapticsProbe(k => vibrations += k == HapticKind.SoftImpact ? 1 : 0);
         var area = new SceneObject("Jump") { Layer = LatticeLayers.JumpArea };
         head.OnAreaEnter(area, new Jumper());
         Frames(3);

@@ -4,6 +4,7 @@ using Rollway.Engine.Tests;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
 using Rollway.Game.Lattice;
+using Rollway.Game.Wiring;
 
 namespace Rollway.Game.Tests.Lattice;
 
@@ -15,6 +16,7 @@ public abstract class LatticeFixture : EngineFixture
 {
     protected LatticeFixture()
     {
+        GameWiring.Install(Runtime);
         GameLayers.Install();
         DefaultBallSkin.Install();
         LatticePhysics.Gravity = LatticePhysics.DefaultGravity;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Game.Lattice;
+using Rollway.Game.Tests.Framework.Services;
 
 namespace Rollway.Game.Tests.Lattice;
 
@@ -97,7 +98,7 @@ public sealed class ModesTests : LatticeFixture
         Assert.Single(column.Balls);
 
         var diamonds = 0;
-        LatticeServices.AddDiamondAnimated = (_, n) => diamonds += n;
+        WalletProbe.Install().Animated = (_, n) => diamonds += n;
         column.Balls[0].HandleHit(0, BallBehaviour.FinishForBonusLevelTag, null);
 
         Assert.Equal(1, diamonds);

@@ -1,7 +1,9 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Content.Lattice;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
+using Rollway.Game.Tests.Framework.Services;
 
 namespace Rollway.Game.Tests.Lattice;
 
@@ -40,7 +42,7 @@ public sealed class PoolTests : LatticeFixture
     {
         var lattice = BuildLattice(3, 4);
         var fresh = LatticeTemplates.CreateBallTemplate(new Material("Skin2"));
-        LatticeServices.BallTemplate = () => fresh;
+        GameServices.Current.BallSkin = new FixedBallSkin(fresh.SceneObject, GameServices.Current.BallSkin);
 
         PoolContainersManager.Current.RefreshPools();
         Frames(2);

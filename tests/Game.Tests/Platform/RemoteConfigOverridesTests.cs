@@ -1,6 +1,6 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Game.Connectivity;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.Tests.Platform;

@@ -1,5 +1,5 @@
 using Rollway.Engine.UI;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Screens;
 
 namespace Rollway.Game.Tests.Screens;
@@ -13,8 +13,8 @@ public sealed class FeedbackTests : ScreensFixture
     [InlineData(false, true, true, 2)]
     public void ButtonFeedback_AddsSoundAndVibrationOnlyWhereTheFlagsAllow(bool useSounds, bool hapticFlag, bool soundFlag, int listeners)
     {
-        PreLoader.AbTestConfig.UseSounds = soundFlag;
-        PreLoader.AbTestConfig.HapticButtons = hapticFlag;
+        RemoteRecords.AbTestConfig.UseSounds = soundFlag;
+        RemoteRecords.AbTestConfig.HapticButtons = hapticFlag;
         var canvas = Ui.Canvas("Test");
         var button = Ui.Button("Button", canvas, "OK", Rollway.Engine.Mathematics.Color.White, new System.Numerics.Vector2(200f, 80f));
         button.OnClick.AddListener(static () => { });

@@ -2,9 +2,11 @@ using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 using Rollway.Game.Content.Screens;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Platform;
 using Rollway.Game.Screens;
 using Rollway.Game.Tests.Flow;
+using Rollway.Game.Tests.Framework.Services;
 
 namespace Rollway.Game.Tests.Screens;
 
@@ -19,8 +21,9 @@ public abstract class ScreensFixture : GameFixture
         Manager = managers.AddComponent<LevelManager>();
         managers.AddComponent<ScoreManager>();
         UiContent.Build();
-        CurrencyBridge.AddDiamondAnimated = (_, amount) => Flying.Add(amount);
-        CurrencyBridge.AddDiamondInstant = amount => Instant.Add(amount);
+        var wallet = WalletProbe.Install();
+        wallet.Animated = (_, amount) => Flying.Add(amount);
+        wallet.Instant = Instant.Add;
         Frames(2);
     }
 
@@ -34,7 +37,7 @@ public abstract class ScreensFixture : GameFixture
         where T : UiPanel => PanelKit.GetPanel<T>()!;
 
     /// <summary>Sets the stored diamond balance as the currency manager reads it.</summary>
-    protected static void SetDiamonds(int value) => Rollway.Engine.Persistence.Settings.SetInt(CurrencyBridge.DIAMONDS_KEY, value);
+    protected static void SetDiamonds(int value) => Rollway.Engine.Persistence.Settings.SetInt(IWallet.DiamondsKey, value);
 
     /// <summary>Starts the level as the first touch would, then ends it with a win after <paramref name="gained"/> diamonds.</summary>
     protected WinPanel WinWith(int gained)

@@ -4,6 +4,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
 using Rollway.Game.Audio;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Screens;
 
 namespace Rollway.Game.Tests.Screens;
@@ -95,7 +96,7 @@ public sealed class SettingsPanelTests : SettingsFixture
     [Fact]
     public void WithoutSoundsInTheAbGroup_BeforeTheFlagsAreKnown_TheSoundRowHidesAndSoundIsStoredOff()
     {
-        PreLoader.AbTestConfig.UseSounds = false;
+        RemoteRecords.AbTestConfig.UseSounds = false;
         Build();
 
         Assert.False(Find<ListElement>("Sound Row").SceneObject.ActiveSelf);
@@ -106,7 +107,7 @@ public sealed class SettingsPanelTests : SettingsFixture
     [Fact]
     public void WithoutSoundsInTheAbGroup_OnceTheFlagsAreKnown_TheSwitchCannotTurnSoundOn()
     {
-        PreLoader.AbTestConfig.UseSounds = false;
+        RemoteRecords.AbTestConfig.UseSounds = false;
         PreLoader.IsConfigurationReady = true;
         Build();
         PopUp.Show();
@@ -140,7 +141,7 @@ public sealed class SettingsPanelTests : SettingsFixture
     [InlineData(false)]
     public void StartScreen_OffersTheSettingsButtonOnlyInItsAbGroup_AndNoPrivacyWhereConsentDoesNotApply(bool showSettings)
     {
-        PreLoader.AbTestConfig.ShowSettingsButton = showSettings;
+        RemoteRecords.AbTestConfig.ShowSettingsButton = showSettings;
         Build();
 
         Assert.Equal(showSettings, Find<LQSettingsButton>("Settings Button").Root!.ActiveSelf);

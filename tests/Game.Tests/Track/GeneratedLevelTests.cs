@@ -7,11 +7,14 @@ using Rollway.Game.Content.Lattice;
 using Rollway.Game.Content.Track;
 using Rollway.Game.Flow;
 using Rollway.Game.Track;
+using Rollway.Game.Wiring;
 
 namespace Rollway.Game.Tests.Track;
 
 public sealed class GeneratedLevelTests : EngineFixture
 {
+    public GeneratedLevelTests() => GameWiring.Install(Runtime);
+
     [Fact]
     public void GeneratedLevels_WithTrackPieces_PlayWithoutFaults()
     {

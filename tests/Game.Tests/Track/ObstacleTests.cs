@@ -1,8 +1,7 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
 using Rollway.Game.Content.Track;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Parts;
 using Rollway.Game.Track;
 
@@ -50,7 +49,7 @@ public sealed class ObstacleTests : TrackFixture
     [Fact]
     public void PushedBlock_DriftsTowardsHalfItsRecoilAtHalfStrength()
     {
-        PreLoader.AbTestConfig.PushObstacle = true;
+        RemoteRecords.AbTestConfig.PushObstacle = true;
         BuildLevel(4, 5);
         var (block, _) = PlaceBlock(share: 0.5f);
         Frames(2);

@@ -1,6 +1,5 @@
 using Rollway.Game.Content.Track;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Parts;
 using Rollway.Game.Platform;
 using Rollway.Game.Track;
@@ -44,7 +43,7 @@ public sealed class PitStopTests : PieceRunFixture
             RewardedSeconds = 0.5f,
             InterstitialSeconds = 0.5f,
         });
-        PreLoader.PitStopConfig = new PitStopConfig { UsePitStop = true, UseFS = useFS, UseRV = useRV };
+        RemoteRecords.PitStopConfig = new PitStopConfig { UsePitStop = true, UseFS = useFS, UseRV = useRV };
         var piece = BuildRoad(LevelPartCatalog.PitStop);
         var balls = Lattice.GetBallsCount();
         string? placement = null;
@@ -84,7 +83,7 @@ public sealed class PitStopTests : PieceRunFixture
     [InlineData(false, true, true)]
     public void AdSign_IsShownOnlyWhenAnAdvertisementMayBeAskedFor(bool useFS, bool useRV, bool shown)
     {
-        PreLoader.PitStopConfig = new PitStopConfig { UsePitStop = true, UseFS = useFS, UseRV = useRV };
+        RemoteRecords.PitStopConfig = new PitStopConfig { UsePitStop = true, UseFS = useFS, UseRV = useRV };
         BuildLevel(2, 2);
 
         var start = Place(PitStopPiece.Build(LevelPartCatalog.PitStop), 50f).GetComponentInChildren<PitStopStart>()!;

@@ -1,6 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Game.Content.Track;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Parts;
 using Rollway.Game.Track;
 

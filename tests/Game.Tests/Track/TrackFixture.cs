@@ -3,7 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Lattice;
 using Rollway.Game.Tests.Lattice;
 
@@ -18,10 +18,10 @@ public abstract class TrackFixture : LatticeFixture
     protected TrackFixture()
     {
         SettingsStore.Current = SettingsStore.CreateInMemory();
-        PreLoader.AbTestConfig = new AbTestConfig();
-        PreLoader.DifficultyConfig = new DifficultyConfig();
-        PreLoader.ShopConfig = new ShopConfig();
-        PreLoader.IncrementalConfig = new IncrementalConfig();
+        RemoteRecords.AbTestConfig = new AbTestConfig();
+        RemoteRecords.DifficultyConfig = new DifficultyConfig();
+        RemoteRecords.ShopConfig = new ShopConfig();
+        RemoteRecords.IncrementalConfig = new IncrementalConfig();
         Controller = new SceneObject("LevelController").AddComponent<LevelController>();
     }
 

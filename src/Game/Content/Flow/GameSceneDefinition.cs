@@ -7,6 +7,7 @@ using Rollway.Game.Audio;
 using Rollway.Game.Content.Sounds;
 using Rollway.Game.Finish;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Content.Flow;

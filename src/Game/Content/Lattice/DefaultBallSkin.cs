@@ -2,13 +2,14 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Economy;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Content.Lattice;
 
 /// <summary>
 /// The ball and colours used until the skin and shop parts of the game supply their own: a plain sphere ball and a
-/// warm gradient along the columns. This file is the whole seam; replacing the two lattice hooks replaces it. While
+/// warm gradient along the columns. This file is the whole seam; replacing the services' ball skin replaces it. While
 /// a shop manager lives, the columns spawn from its template (the selected skin) and the plain ball is its original.
 /// </summary>
 public static class DefaultBallSkin
@@ -38,9 +39,12 @@ public static class DefaultBallSkin
         [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
 
     /// <summary>Makes the lattice use the default ball and gradient. Call after every engine boot.</summary>
-    public static void Install()
+    public static void Install() => GameServices.Current.BallSkin = new Source();
+
+    private sealed class Source : IBallSkin
     {
-        LatticeServices.BallTemplate = static () => ShopManager.CurrentTemplate ?? Ball;
-        LatticeServices.GetGradient = static _ => Gradient;
+        public SceneObject? BallTemplate => (ShopManager.CurrentTemplate ?? Ball).SceneObject;
+
+        public Gradient? GetGradient(string tag) => Gradient;
     }
 }

@@ -4,6 +4,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Flow;
 using Rollway.Game.Lattice;
+using Rollway.Game.Wiring;
 
 namespace Rollway.Game.Content.Lattice;
 
@@ -16,6 +17,7 @@ public static class LatticePlayground
     /// <summary>Builds the playground in the active scene and returns its lattice.</summary>
     public static LatticeBehaviour Build(int width = 5, int length = 10)
     {
+        GameWiring.Install(EngineRuntime.Current);
         GameLayers.Install();
         DefaultBallSkin.Install();
         LatticePhysics.Gravity = LatticePhysics.DefaultGravity;

@@ -3,6 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.UI;
 using Rollway.Game.Economy;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Screens;
 
 namespace Rollway.Game.Content.Screens;
@@ -43,7 +44,7 @@ public static class WinScreenContent
         UiStyle.Label(panel, "Best Caption", "BEST", 36f, UiStyle.Grey, new Vector2(0.65f, 0.065f), new Vector2(300f, 50f), outline: 4f);
 
         var progression = BuildSkinProgress(parent);
-        WinPanel.ShowSkinProgress = progression.TryAndShow;
+        GameServices.Current.SkinProgress = progression;
         return panel;
     }
 

@@ -4,8 +4,8 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Content.Track;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Framework.Skins;
-using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Content.Skins;
 
@@ -68,11 +68,8 @@ public static class SkinContent
         PaintMaterial(o.Transform, RoadGeometry.RoadMaterial, GameSkinTags.Road);
         PaintMaterial(o.Transform, TrackMaterials.Block, GameSkinTags.Obstacle);
 
-        // The columns read the blend-free active skin so balls born mid-blend already wear the new theme.
-        LatticeServices.GetGradient = tag =>
-            SkinsManager.HasInstance && SkinsManager.Instance!.ActiveSkin is { } skin
-                ? skin.GetGradient(new SkinTag(tag, SkinTagType.Gradient))
-                : null;
+        var services = GameServices.Current;
+        services.BallSkin = new ThemedBallSkin(services.BallSkin);
         return manager;
     }
 

@@ -1,6 +1,7 @@
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Game.Audio;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Content.Sounds;
 

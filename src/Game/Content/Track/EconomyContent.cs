@@ -3,7 +3,6 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.UI;
 using Rollway.Game.Economy;
-using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Content.Track;
 
@@ -43,14 +42,6 @@ public static class EconomyContent
         panel.CoinTemplate = IconTemplate("FlyingCoin", coinColor, circle: true);
         panel.DiamondTemplate = IconTemplate("FlyingDiamond", diamondColor, circle: false);
         root.SetActive(true);
-
-        LatticeServices.AddDiamondAnimated = static (position, amount) =>
-        {
-            if (CoinsManager.HasInstance)
-            {
-                CoinsManager.Instance!.AddDiamondAnimated(position, amount);
-            }
-        };
         return panel;
     }
 

@@ -1,6 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Framework.Skins;
 
@@ -66,9 +66,6 @@ public sealed class SkinSceneApplier : Behaviour
             Apply(skin);
         }
 
-        if (LevelController.HasInstance && LevelController.Instance!.CurrentLevel is { } level && Exists(level) && Exists(level.Lattice_))
-        {
-            level.Lattice_!.UpdateColors();
-        }
+        GameServices.Current.Level.RepaintFormation();
     }
 }

@@ -4,7 +4,8 @@ using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Generation.Flow;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Framework.Skins;
 
@@ -26,7 +27,7 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
 
     private int selectedSkinIndex;
     private Routine? skinLerpProcess;
-    private LevelManager? subscribedTo;
+    private ILevelFlow? subscribedTo;
 
     public event Action<Skin> OnActiveSkinChange = static _ => { };
 
@@ -147,16 +148,16 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
         }
 
         ChangeSkin(GetSkinIndexForLevel(CurrentLevel()));
-        if (LevelManager.HasLiveInstance)
+        if (GameServices.Current.Level.Flow is { } flow)
         {
-            subscribedTo = LevelManager.Instance!;
-            subscribedTo.OnLevelChange += OnLevelChange;
+            subscribedTo = flow;
+            flow.OnLevelChange += OnLevelChange;
         }
     }
 
     protected override void OnDestroyed()
     {
-        if (Exists(subscribedTo))
+        if (LevelFlow.IsLive(subscribedTo))
         {
             subscribedTo!.OnLevelChange -= OnLevelChange;
         }
@@ -164,7 +165,7 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
         subscribedTo = null;
     }
 
-    private static int CurrentLevel() => LevelManager.HasLiveInstance ? LevelManager.Instance!.Level : 1;
+    private static int CurrentLevel() => GameServices.Current.Level.Flow?.Level ?? 1;
 
     private void OnLevelChange() => ChangeSkin(GetSkinIndexForLevel(CurrentLevel()));
 

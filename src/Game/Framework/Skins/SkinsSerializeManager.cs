@@ -1,7 +1,6 @@
 using System.Globalization;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Persistence;
-using Rollway.Game.Flow;
 
 namespace Rollway.Game.Framework.Skins;
 

@@ -4,7 +4,6 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Tweening;
 using Rollway.Engine.UI;
-using Rollway.Game.Audio;
 
 namespace Rollway.Game.SkinShop.UI;
 
@@ -87,15 +86,7 @@ public sealed class ItemVisual : Behaviour
             isSelected = value;
             if (Item.IsMaxedOut)
             {
-                if (SoundManager.HasInstance)
-                {
-                    SoundManager.Instance!.PlaySound(SoundType.NormalButton);
-                }
-
-                if (HapticManager.HasInstance)
-                {
-                    HapticManager.Instance!.Vibrate(HapticKind.SoftImpact);
-                }
+                IShopFeedback.Current?.ItemChosen();
 
                 Shop.UpdateItemSelectionState(Item, value);
             }

@@ -1,7 +1,7 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 using Rollway.Game.Platform;
 
 namespace Rollway.Game.SkinShop.UI;

@@ -1,6 +1,5 @@
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Levels;
 
 namespace Rollway.Game.Tests.Framework.Generation;
@@ -23,7 +22,7 @@ public sealed class ABTestGeneratorTests : GenerationFixture
             typeof(AbTestConfig).GetField(flag)!.SetValue(config, true);
         }
 
-        PreLoader.AbTestConfig = config;
+        RemoteRecords.AbTestConfig = config;
         var root = new SceneObject("AB");
         root.SetActive(false);
         var ab = root.AddComponent<ABTestGenerator>();

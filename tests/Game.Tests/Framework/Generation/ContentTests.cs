@@ -1,6 +1,7 @@
 using Rollway.Engine.Core;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Levels;
 using Rollway.Game.Framework.Generation.Parts;
 using Rollway.Game.Framework.Generation.Road;
@@ -21,7 +22,7 @@ public sealed class ContentTests : GenerationFixture
         LevelPartCatalog.Register(LevelPartCatalog.FinishHoles, holes);
         try
         {
-            PreLoader.AbTestConfig.BreakableObstacle = true;
+            RemoteRecords.AbTestConfig.BreakableObstacle = true;
             LevelGenerationContent.Build();
             var managers = new SceneObject("Managers");
             var levels = managers.AddComponent<LevelManager>();

@@ -6,6 +6,7 @@ using Rollway.Game.Flow;
 using Rollway.Game.Framework.Generation.Levels;
 using Rollway.Game.Framework.Generation.Pipeline;
 using Rollway.Game.Framework.Generation.Road;
+using Rollway.Game.Wiring;
 
 namespace Rollway.Game.Tests.Framework.Generation;
 
@@ -15,6 +16,7 @@ public abstract class GenerationFixture : EngineFixture
     protected GenerationFixture()
     {
         SettingsStore.Current = SettingsStore.CreateInMemory();
+        GameWiring.Install(Runtime);
     }
 
     /// <summary>A level manager in the scene; it fires its first level start at the next frame.</summary>

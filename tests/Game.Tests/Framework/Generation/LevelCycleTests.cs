@@ -2,10 +2,11 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Levels;
 using Rollway.Game.Framework.Generation.Modifiers;
 using Rollway.Game.Framework.Generation.Road;
+using Rollway.Game.Wiring;
 
 namespace Rollway.Game.Tests.Framework.Generation;
 
@@ -38,10 +39,11 @@ public sealed class LevelCycleTests : GenerationFixture
     private static Dictionary<int, List<string>> PlayLevels(int count, string variantFlag)
     {
         var runtime = EngineRuntime.Boot(new EngineOptions { RethrowExceptions = true });
+        GameWiring.Install(runtime);
         SettingsStore.Current = SettingsStore.CreateInMemory();
         if (variantFlag.Length > 0)
         {
-            typeof(AbTestConfig).GetField(variantFlag)!.SetValue(PreLoader.AbTestConfig, true);
+            typeof(AbTestConfig).GetField(variantFlag)!.SetValue(RemoteRecords.AbTestConfig, true);
         }
 
         LevelGenerationContent.Build();

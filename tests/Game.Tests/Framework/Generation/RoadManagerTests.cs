@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework;
 using Rollway.Game.Framework.Generation.Levels;
 using Rollway.Game.Framework.Generation.Modifiers;
 using Rollway.Game.Framework.Generation.Road;

@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Pooling;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Tests.Lattice.Regression;
@@ -13,7 +14,7 @@ public sealed class PreloadPerBuildTests : LatticeFixture
     [Fact]
     public void RebuildingTheLevel_KeepsTheSameNumberOfBallsInThePool()
     {
-        var template = LatticeServices.BallTemplate()!.SceneObject;
+        var template = GameServices.Current.BallSkin.BallTemplate!;
         var freeAfterBuild = new List<int>();
         for (var i = 0; i < 4; i++)
         {
@@ -29,7 +30,7 @@ public sealed class PreloadPerBuildTests : LatticeFixture
     [Fact]
     public void AfterOneHugeLattice_TheNextBuildHandsTheSurplusBack()
     {
-        var template = LatticeServices.BallTemplate()!.SceneObject;
+        var template = GameServices.Current.BallSkin.BallTemplate!;
         BuildLattice(5, 120);
         EngineObject.Destroy(Level);
         Frames(1);
@@ -43,7 +44,7 @@ public sealed class PreloadPerBuildTests : LatticeFixture
     [Fact]
     public void Preload_BringsTheFreeBallsToTheAmount_NeverAddingItTwice()
     {
-        var template = LatticeServices.BallTemplate()!.SceneObject;
+        var template = GameServices.Current.BallSkin.BallTemplate!;
         PoolContainersManager.Preload(template, 20);
         PoolContainersManager.Preload(template, 20);
         Assert.Equal(20, ObjectPool.Current.FreeCount(template));

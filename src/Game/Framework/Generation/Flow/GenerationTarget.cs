@@ -1,5 +1,4 @@
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
 
 namespace Rollway.Game.Framework.Generation.Flow;
 

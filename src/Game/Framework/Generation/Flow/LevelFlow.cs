@@ -1,5 +1,6 @@
+using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Framework.Generation.Flow;
 
@@ -8,10 +9,13 @@ internal static class LevelFlow
 {
     private static bool warnedMissing;
 
-    static LevelFlow() => Rollway.Engine.Core.EngineRuntime.RegisterStaticReset(static () => warnedMissing = false);
+    static LevelFlow() => EngineRuntime.RegisterStaticReset(static () => warnedMissing = false);
 
-    /// <summary>The level manager while it exists, else null.</summary>
-    public static LevelManager? Live => LevelManager.HasLiveInstance ? LevelManager.Instance : null;
+    /// <summary>The level state machine while it exists, else null.</summary>
+    public static ILevelFlow? Live => GameServices.Current.Level.Flow;
+
+    /// <summary>True when <paramref name="flow"/> is set and, if it is a scene component, not destroyed.</summary>
+    public static bool IsLive(ILevelFlow? flow) => flow is not null && (flow is not EngineObject owner || EngineObject.Exists(owner));
 
     /// <summary>The current level number; level 1, with one warning, when there is no level manager.</summary>
     public static int Level

@@ -1,7 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 
 namespace Rollway.Game.Framework.Generation.Levels;
 
@@ -46,7 +45,7 @@ public class ABTestGenerator : Behaviour
 
     protected override void OnCreate()
     {
-        var chosen = Choose(PreLoader.AbTestConfig);
+        var chosen = Choose(RemoteRecords.AbTestConfig);
         if (chosen is null)
         {
             Log.Error($"{Name}: the level generator variant chosen by the A/B flags is missing; using the classic one");

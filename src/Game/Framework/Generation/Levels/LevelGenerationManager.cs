@@ -1,5 +1,4 @@
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
 using Rollway.Game.Framework.Generation.Pipeline;
 
 namespace Rollway.Game.Framework.Generation.Levels;

@@ -1,8 +1,8 @@
 using Rollway.Engine.Diagnostics;
-using Rollway.Game.Flow;
 using Rollway.Game.Framework.Generation.Flow;
 using Rollway.Game.Framework.Generation.Levels;
 using Rollway.Game.Framework.Generation.Road;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Framework.Generation.Modifiers;
 
@@ -18,7 +18,7 @@ public class AmountGenerationModifier : GenerationManagerModifier
     public bool GenerateFinish = true;
 
     private bool shouldGenerateOnInit;
-    private LevelManager? levelManager;
+    private ILevelFlow? levelManager;
     private Action? onGenerationComplete;
 
     protected override void OnStart()
@@ -43,7 +43,7 @@ public class AmountGenerationModifier : GenerationManagerModifier
 
     protected override void OnDisable()
     {
-        if (Exists(levelManager))
+        if (LevelFlow.IsLive(levelManager))
         {
             var manager = levelManager!;
             manager.OnLevelInit -= OnLevelInit;

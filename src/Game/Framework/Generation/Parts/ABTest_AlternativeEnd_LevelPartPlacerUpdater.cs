@@ -1,6 +1,5 @@
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 
 namespace Rollway.Game.Framework.Generation.Parts;
 
@@ -25,7 +24,7 @@ public class ABTest_AlternativeEnd_LevelPartPlacerUpdater : Behaviour
             return;
         }
 
-        _levelPartPlacer.RandomObjects = Variants(PreLoader.EndOfLevelConfig);
+        _levelPartPlacer.RandomObjects = Variants(RemoteRecords.EndOfLevelConfig);
     }
 
     /// <summary>The finish variants the flags enable, in placer order, without the ones not built yet.</summary>

@@ -1,7 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Randomness;
-using Rollway.Game.Flow;
-using Rollway.Game.Flow.Config;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Road;
 
 namespace Rollway.Game.Framework.Generation.Parts;
@@ -33,7 +32,7 @@ public class ABTest_NewObstacles_LevelProviderUpdater : Behaviour
             return;
         }
 
-        Extend(_levelPartProvider.pieces, PreLoader.AbTestConfig, PreLoader.PitStopConfig, PreLoader.LevelGenerationConfig);
+        Extend(_levelPartProvider.pieces, RemoteRecords.AbTestConfig, RemoteRecords.PitStopConfig, RemoteRecords.LevelGenerationConfig);
     }
 
     /// <summary>Appends to <paramref name="pieces"/> what the flags switch on, in the fixed order.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
 
 namespace Rollway.Game.Framework.Generation.Pipeline;
 

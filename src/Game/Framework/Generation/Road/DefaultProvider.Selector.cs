@@ -1,9 +1,9 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Randomness;
-using Rollway.Game.Flow;
 using Rollway.Game.Framework.Generation.Flow;
 using Rollway.Game.Framework.Generation.Levels;
 using Rollway.Game.Framework.Generation.Pipeline;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Framework.Generation.Road;
 
@@ -18,7 +18,7 @@ public partial class DefaultProvider
         private readonly List<PieceWithDistance> candidates = [];
         private DefaultProvider? owner;
         private Action? onLevelChange;
-        private LevelManager? levelManager;
+        private ILevelFlow? levelManager;
         private RandomState randomState;
         private int pieceNumber = 1;
 
@@ -43,7 +43,7 @@ public partial class DefaultProvider
             if (!EngineObject.Exists(owner))
             {
                 // The provider went with its level; stop listening, or every level ever played would stay referenced.
-                if (EngineObject.Exists(levelManager) && onLevelChange is not null)
+                if (LevelFlow.IsLive(levelManager) && onLevelChange is not null)
                 {
                     levelManager!.OnLevelChange -= onLevelChange;
                     levelManager = null;

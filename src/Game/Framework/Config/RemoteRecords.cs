@@ -1,0 +1,36 @@
+using Rollway.Engine.Core;
+
+namespace Rollway.Game.Framework.Config;
+
+/// <summary>
+/// The remote configuration records in force, read anywhere as <c>RemoteRecords.AbTestConfig</c> and so on. They hold
+/// defaults until the start-up fetches them (and for the records it never fetches), and are reset at every engine boot.
+/// </summary>
+public static class RemoteRecords
+{
+    public static AbTestConfig AbTestConfig = new();
+    public static LevelGenerationConfig LevelGenerationConfig = new();
+    public static EconomyRemoteConfig EconomyRemoteConfig = new();
+    public static DifficultyConfig DifficultyConfig = new();
+    public static ShopConfig ShopConfig = new();
+    public static IncrementalConfig IncrementalConfig = new();
+    public static PitStopConfig PitStopConfig = new();
+    public static EndOfLevelConfig EndOfLevelConfig = new();
+
+    static RemoteRecords()
+    {
+        EngineRuntime.RegisterStaticReset(Reset);
+    }
+
+    private static void Reset()
+    {
+        AbTestConfig = new AbTestConfig();
+        LevelGenerationConfig = new LevelGenerationConfig();
+        EconomyRemoteConfig = new EconomyRemoteConfig();
+        DifficultyConfig = new DifficultyConfig();
+        ShopConfig = new ShopConfig();
+        IncrementalConfig = new IncrementalConfig();
+        PitStopConfig = new PitStopConfig();
+        EndOfLevelConfig = new EndOfLevelConfig();
+    }
+}

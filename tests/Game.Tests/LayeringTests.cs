@@ -1,0 +1,90 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Rollway.Game.Framework.Services;
+
+namespace Rollway.Game.Tests;
+
+/// <summary>
+/// The house rules the compiler cannot see: the framework floor, the shop package and the platform services never
+/// reach up into the game's subsystems, and no class-wide delegate can be swapped from outside.
+/// </summary>
+public sealed partial class LayeringTests
+{
+    // What each lower folder may use of the game assembly, besides itself.
+    public static TheoryData<string, string[]> Floors => new()
+    {
+        { "Platform", [] },
+        { "Framework", ["Platform"] },
+        { "SkinShop", ["Framework", "Platform"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public void LowerFolder_UsesNothingAboveIt(string folder, string[] allowed)
+    {
+        var permitted = allowed.Append(folder).ToHashSet();
+        var offending = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(GameSource(), folder), "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match m in GameNamespace().Matches(File.ReadAllText(file)))
+            {
+                if (!permitted.Contains(m.Groups[1].Value))
+                {
+                    offending.Add($"{Path.GetRelativePath(GameSource(), file)}: {m.Value}");
+                }
+            }
+        }
+
+        Assert.Empty(offending);
+    }
+
+    [Fact]
+    public void GameAssembly_HasNoSettableClassWideDelegate()
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var offending = new List<string>();
+        foreach (var type in typeof(GameServices).Assembly.GetTypes())
+        {
+            var events = type.GetEvents(statics).Select(e => e.Name).ToHashSet();
+            foreach (var p in type.GetProperties(statics))
+            {
+                if (IsDelegate(p.PropertyType) && p.SetMethod is { IsPrivate: false })
+                {
+                    offending.Add($"{type.Name}.{p.Name}");
+                }
+            }
+
+            foreach (var f in type.GetFields(statics))
+            {
+                // Events keep their handlers in a field of their own name; compiler-made caches are not the code's.
+                if (IsDelegate(f.FieldType) && !f.IsInitOnly && !events.Contains(f.Name) && !f.Name.Contains('<') && !IsCompilerMade(type))
+                {
+                    offending.Add($"{type.Name}.{f.Name}");
+                }
+            }
+        }
+
+        Assert.Empty(offending);
+    }
+
+    private static bool IsDelegate(Type t) => typeof(Delegate).IsAssignableFrom(t);
+
+    private static bool IsCompilerMade(Type t) => t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) || t.Name.Contains('<');
+
+    private static string GameSource()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Rollway.sln")))
+            {
+                return Path.Combine(dir.FullName, "src", "Game");
+            }
+        }
+
+        throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
+    }
+
+    // A using or qualified name of a game folder: "Rollway.Game.Lattice", "Rollway.Game.Framework.Services".
+    [GeneratedRegex(@"\bRollway\.Game\.(\w+)")]
+    private static partial Regex GameNamespace();
+}
