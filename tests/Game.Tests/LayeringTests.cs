@@ -5,24 +5,22 @@ using Rollway.Game.Framework.Services;
 namespace Rollway.Game.Tests;
 
 /// <summary>
-/// The house rules the compiler cannot see: the framework floor, the shop package and the platform services never
-/// reach up into the game's subsystems, and no class-wide delegate can be swapped from outside.
+/// The house rules the compiler cannot see: each of the game's folders uses only the folders below it (the order
+/// ARCHITECTURE.md gives), and no class-wide delegate can be swapped from outside.
 /// </summary>
 public sealed partial class LayeringTests
 {
-    // What each lower folder may use of the game assembly, besides itself.
-    public static TheoryData<string, string[]> Floors => new()
-    {
-        { "Platform", [] },
-        { "Framework", ["Platform"] },
-        { "SkinShop", ["Framework", "Platform"] },
-    };
+    // Lowest first. The composition root (Wiring), the content and the start-up stand above them all.
+    private static readonly string[] layers =
+        ["Platform", "Framework", "SkinShop", "Lattice", "Track", "Finish", "Flow", "Audio", "Connectivity", "Economy", "Screens", "Autoplay"];
+
+    public static TheoryData<string> Folders => new(layers);
 
     [Theory]
-    [MemberData(nameof(Floors))]
-    public void LowerFolder_UsesNothingAboveIt(string folder, string[] allowed)
+    [MemberData(nameof(Folders))]
+    public void Folder_UsesOnlyTheFoldersBelowIt(string folder)
     {
-        var permitted = allowed.Append(folder).ToHashSet();
+        var permitted = layers.Take(Array.IndexOf(layers, folder) + 1).ToHashSet();
         var offending = new List<string>();
         foreach (var file in Directory.EnumerateFiles(Path.Combine(GameSource(), folder), "*.cs", SearchOption.AllDirectories))
         {

@@ -9,16 +9,16 @@ public enum SystemPhase
     /// <summary>Inside each physics step, after the step callbacks: the physics world and its callbacks.</summary>
     Physics,
 
-    /// <summary>Before the per-frame callbacks: UI pointer events.</summary>
+    /// <summary>Before the per-frame callbacks: UI layout and pointer events.</summary>
     BeforeUpdate,
 
-    /// <summary>After routines: tweens.</summary>
+    /// <summary>After routines: pooled despawns, then tweens.</summary>
     AfterRoutines,
 
-    /// <summary>After late callbacks: the camera brain.</summary>
+    /// <summary>After late callbacks: the camera brain, particles, UI layout for drawing, audio playback.</summary>
     AfterLateUpdate,
 
-    /// <summary>After rendering, at the very end of the frame: saving what changed.</summary>
+    /// <summary>After rendering, at the very end of the frame, just before changed settings are written.</summary>
     FrameEnd,
 }
 

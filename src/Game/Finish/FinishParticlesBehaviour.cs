@@ -2,7 +2,6 @@ using System.Collections;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
-using Rollway.Game.Flow;
 using Rollway.Game.Framework.Services;
 using Rollway.Game.Platform;
 
@@ -17,7 +16,7 @@ public sealed class FinishParticlesBehaviour : Behaviour
     [NotAuthored]
     public List<ParticleSystem> thisParticles = [];
 
-    private LevelManager? subscribed;
+    private ILevelFlow? subscribed;
     private Routine? playRoutine;
     private Action? onWin;
     private Action? onComplete;
@@ -26,21 +25,21 @@ public sealed class FinishParticlesBehaviour : Behaviour
 
     protected override void OnEnable()
     {
-        if (!LevelManager.HasLiveInstance)
+        if (GameServices.Current.Level.Flow is not { } flow)
         {
             return;
         }
 
         onWin ??= OnLevelWin;
         onComplete ??= OnLevelComplete;
-        subscribed = LevelManager.Instance!;
+        subscribed = flow;
         subscribed.OnLevelWin += onWin;
         subscribed.OnLevelComplete += onComplete;
     }
 
     protected override void OnDisable()
     {
-        if (Exists(subscribed))
+        if (ILevelFlow.IsLive(subscribed))
         {
             subscribed!.OnLevelWin -= onWin!;
             subscribed.OnLevelComplete -= onComplete!;

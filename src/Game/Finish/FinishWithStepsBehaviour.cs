@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
+
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Finish;
 
@@ -54,7 +55,7 @@ public sealed partial class FinishWithStepsBehaviour : SteeredStacksFinish
     public int[][] ballsTargetSteps = [];
 
     private Action? onLevelComplete;
-    private LevelManager? subscribedLevel;
+    private ILevelFlow? subscribedLevel;
 
     protected override string FinishName => "steps";
 
@@ -65,17 +66,17 @@ public sealed partial class FinishWithStepsBehaviour : SteeredStacksFinish
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (LevelManager.HasLiveInstance)
+        if (GameServices.Current.Level.Flow is { } flow)
         {
             onLevelComplete = OnLevelComplete;
-            subscribedLevel = LevelManager.Instance!;
-            subscribedLevel.OnLevelComplete += onLevelComplete;
+            subscribedLevel = flow;
+            flow.OnLevelComplete += onLevelComplete;
         }
     }
 
     protected override void OnDestroyed()
     {
-        if (onLevelComplete is not null && Exists(subscribedLevel))
+        if (onLevelComplete is not null && ILevelFlow.IsLive(subscribedLevel))
         {
             subscribedLevel!.OnLevelComplete -= onLevelComplete;
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Rendering;
-using Rollway.Game.Audio;
 using Rollway.Game.Framework;
 using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Levels;
@@ -140,10 +139,7 @@ public sealed class LevelController : SceneSingleton<LevelController>
 
     private void OnLevelLose()
     {
-        if (SoundManager.HasInstance)
-        {
-            SoundManager.Instance!.PlaySound(SoundType.Die, 5f);
-        }
+        GameServices.Current.Sound.Play(SoundType.Die, 5f);
 
         PublisherSdk.ReportLevelFinished(false, CurrentScore, subscribedTo!.Level);
     }

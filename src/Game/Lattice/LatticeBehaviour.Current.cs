@@ -24,26 +24,26 @@ public sealed partial class LatticeBehaviour
     /// recently created live lattice, else null.
     /// </summary>
     /// <remarks>The level's lattice is looked up once per level root, so asking every frame costs a comparison.</remarks>
-    public static LatticeBehaviour? Current
+    public static LatticeBehaviour? Current => InLevel ?? (Exists(lastCreated) ? lastCreated : null);
+
+    /// <summary>The first lattice under the current level's root, or null between levels and in a level without one.</summary>
+    public static LatticeBehaviour? InLevel
     {
         get
         {
             var root = GameServices.Current.Level.Root;
-            if (root is not null)
+            if (root is null)
             {
-                if (!ReferenceEquals(root, levelRootSeen))
-                {
-                    levelRootSeen = root;
-                    levelLattice = root.SceneObject.GetComponentInChildren<LatticeBehaviour>(includeInactive: true);
-                }
-
-                if (Exists(levelLattice))
-                {
-                    return levelLattice;
-                }
+                return null;
             }
 
-            return Exists(lastCreated) ? lastCreated : null;
+            if (!ReferenceEquals(root, levelRootSeen))
+            {
+                levelRootSeen = root;
+                levelLattice = root.SceneObject.GetComponentInChildren<LatticeBehaviour>(includeInactive: true);
+            }
+
+            return Exists(levelLattice) ? levelLattice : null;
         }
     }
 

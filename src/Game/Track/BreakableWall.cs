@@ -6,7 +6,7 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
 
@@ -58,7 +58,7 @@ public sealed class BreakableWall : Behaviour
     public bool isUsed;
 
     private LatticeBehaviour? lattice;
-    private LevelManager? subscribedManager;
+    private ILevelFlow? subscribedManager;
     private bool bending;
     private bool held;
 
@@ -244,7 +244,7 @@ public sealed class BreakableWall : Behaviour
 
     private void Unsubscribe()
     {
-        if (Exists(subscribedManager))
+        if (ILevelFlow.IsLive(subscribedManager))
         {
             subscribedManager!.OnLevelRevive -= OnLevelRevive;
         }
@@ -252,7 +252,7 @@ public sealed class BreakableWall : Behaviour
         subscribedManager = null;
     }
 
-    private static LevelManager? Manager => LevelManager.HasLiveInstance ? LevelManager.Instance : null;
+    private static ILevelFlow? Manager => GameServices.Current.Level.Flow;
 
     private void SetLabel(int value)
     {

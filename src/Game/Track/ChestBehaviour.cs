@@ -5,7 +5,7 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Tweening;
-using Rollway.Game.Economy;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Track;
@@ -118,19 +118,14 @@ public sealed class ChestBehaviour : Behaviour
 
     private void Credit(bool diamond)
     {
-        if (!CoinsManager.HasInstance)
-        {
-            return;
-        }
-
         var from = CoinParticles is { } particles && Exists(particles) ? particles.Transform.Position : Transform.Position;
         if (diamond)
         {
-            CoinsManager.Instance!.AddDiamondAnimated(from, 1);
+            GameServices.Current.Wallet.AddDiamondsAnimated(from, 1);
         }
         else
         {
-            CoinsManager.Instance!.AddCoinAnimated(from, 1);
+            GameServices.Current.Wallet.AddCoinsAnimated(from, 1);
         }
     }
 }

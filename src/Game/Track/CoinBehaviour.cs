@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Timing;
-using Rollway.Game.Economy;
+
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Track;
 
@@ -15,9 +16,6 @@ public sealed class CoinBehaviour : CollectibleBehaviour
 
     protected override void Collect(Vector3 position)
     {
-        if (CoinsManager.HasInstance)
-        {
-            CoinsManager.Instance!.AddCoinAnimated(position, 1);
-        }
+        GameServices.Current.Wallet.AddCoinsAnimated(position, 1);
     }
 }

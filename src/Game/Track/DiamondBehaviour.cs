@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rollway.Game.Economy;
 using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Track;
@@ -9,11 +8,7 @@ public sealed class DiamondBehaviour : CollectibleBehaviour
 {
     protected override void Collect(Vector3 position)
     {
-        if (CoinsManager.HasInstance)
-        {
-            CoinsManager.Instance!.AddDiamondAnimated(position, 1);
-        }
-
+        GameServices.Current.Wallet.AddDiamondsAnimated(position, 1);
         GameServices.Current.Sound.Play(SoundType.CollectGem, 5f);
     }
 }

@@ -2,7 +2,6 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
-using Rollway.Game.Audio;
 using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
@@ -133,10 +132,7 @@ public sealed partial class MultiplierBehaviour : Behaviour
         }
 
         TriggerEffect?.SetActive(true);
-        if (SoundManager.HasInstance)
-        {
-            SoundManager.Instance!.PlaySound(amount > 0 ? SoundType.PositiveGate : SoundType.NegativeGate, 5f);
-        }
+        GameServices.Current.Sound.Play(amount > 0 ? SoundType.PositiveGate : SoundType.NegativeGate, 5f);
 
         if (CollectExplosion is { } explosion && Exists(explosion))
         {

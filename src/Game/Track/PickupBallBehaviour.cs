@@ -60,9 +60,12 @@ public sealed class PickupBallBehaviour : Behaviour
         isUsed = true;
         GameServices.Current.Sound.Play(SoundType.CollectBall, 5f);
         GameServices.Current.Haptics.Vibrate(HapticKind.SoftImpact);
-        var position = Transform.Position;
+        if (GetComponent<MeshRenderer>() is { } renderer)
+        {
+            GameServices.Current.Level.DeathBurst(renderer);
+        }
+
         Destroy(SceneObject);
-        TrackLattice.Level?.SpawnDieParticles(position, GetComponent<MeshRenderer>()?.SharedMaterial);
         TrackLattice.Current?.AddBalls(1);
     }
 

@@ -5,7 +5,7 @@ using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
-using Rollway.Game.Flow;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Track;
@@ -46,7 +46,7 @@ public sealed partial class PitBehaviour : Behaviour
     [NotAuthored]
     public List<SceneObject> ballsInPit = [];
 
-    private LevelManager? subscribedManager;
+    private ILevelFlow? subscribedManager;
     private bool failed;
     private bool finishing;
 
@@ -66,16 +66,16 @@ public sealed partial class PitBehaviour : Behaviour
 
     protected override void OnEnable()
     {
-        if (LevelManager.HasLiveInstance)
+        if (GameServices.Current.Level.Flow is { } flow)
         {
-            subscribedManager = LevelManager.Instance!;
-            subscribedManager.OnLevelRevive += OnLevelRevive;
+            subscribedManager = flow;
+            flow.OnLevelRevive += OnLevelRevive;
         }
     }
 
     protected override void OnDisable()
     {
-        if (Exists(subscribedManager))
+        if (ILevelFlow.IsLive(subscribedManager))
         {
             subscribedManager!.OnLevelRevive -= OnLevelRevive;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
-using Rollway.Game.Flow;
+
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Track;
 
@@ -12,7 +13,7 @@ public sealed class WaterRepositionerBehaviour : Behaviour
 
     protected override void OnStart()
     {
-        if (LevelController.HasInstance && LevelController.Instance!.WaterTranform is { } water && Exists(water))
+        if (GameServices.Current.Level.Water is { } water)
         {
             water.Position = WaterPosition;
         }

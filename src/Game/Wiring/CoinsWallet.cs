@@ -27,6 +27,18 @@ internal sealed class CoinsWallet : IWallet
         }
     }
 
+    public void AddCoinsAnimated(Vector3 from, int amount)
+    {
+        if (Manager is { } coins)
+        {
+            coins.AddCoinAnimated(from, amount);
+        }
+        else if (amount > 0)
+        {
+            stored.AddCoinsAnimated(from, amount);
+        }
+    }
+
     public void AddDiamondsAnimated(Vector3 from, int amount)
     {
         if (Manager is { } coins)

@@ -15,6 +15,9 @@ internal sealed class GameLevelSession : ILevelSession
 
     public Transform? Root => CurrentLevel()?.Transform;
 
+    public Transform? Water =>
+        LevelController.HasInstance && LevelController.Instance!.WaterTranform is { } water && EngineObject.Exists(water) ? water : null;
+
     public void AddScore(int points)
     {
         if (ScoreManager.HasInstance)

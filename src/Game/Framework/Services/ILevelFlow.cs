@@ -1,3 +1,5 @@
+using Rollway.Engine.Core;
+
 namespace Rollway.Game.Framework.Services;
 
 /// <summary>
@@ -9,6 +11,8 @@ public interface ILevelFlow
     event Action OnLevelInit;
 
     event Action OnLevelRevive;
+
+    event Action OnLevelWin;
 
     event Action OnLevelComplete;
 
@@ -30,4 +34,7 @@ public interface ILevelFlow
 
     /// <summary>Generation has built the whole level.</summary>
     void LevelGenerated();
+
+    /// <summary>True when <paramref name="flow"/> is set and, if it is a scene component, not destroyed.</summary>
+    static bool IsLive(ILevelFlow? flow) => flow is not null && (flow is not EngineObject owner || EngineObject.Exists(owner));
 }

@@ -12,6 +12,9 @@ public interface ILevelSession
     /// <summary>Root of the most recently built level while it exists, else null.</summary>
     Transform? Root { get; }
 
+    /// <summary>The level's water plane, or null.</summary>
+    Transform? Water { get; }
+
     /// <summary>Adds to the level score (one point per ball ever added to a column).</summary>
     void AddScore(int points);
 

@@ -18,6 +18,9 @@ public interface IWallet
     /// <summary>Adds coins at once.</summary>
     void AddCoins(int amount);
 
+    /// <summary>Credits coins that fly from a world position (the currency panel credits each on landing).</summary>
+    void AddCoinsAnimated(Vector3 from, int amount);
+
     /// <summary>Credits diamonds that fly from a world position (the currency panel credits each on landing).</summary>
     void AddDiamondsAnimated(Vector3 from, int amount);
 

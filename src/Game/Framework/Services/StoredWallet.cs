@@ -18,6 +18,8 @@ public sealed class StoredWallet : IWallet
 
     public void AddCoins(int amount) => Add(IWallet.CoinsKey, amount);
 
+    public void AddCoinsAnimated(Vector3 from, int amount) => Add(IWallet.CoinsKey, amount);
+
     public void AddDiamondsAnimated(Vector3 from, int amount) => Add(IWallet.DiamondsKey, amount);
 
     public void AddDiamondsInstant(int amount) => Add(IWallet.DiamondsKey, amount);

@@ -48,6 +48,8 @@ internal static class Unattached
 
         public Transform? Root => null;
 
+        public Transform? Water => null;
+
         public void AddScore(int points)
         {
         }

@@ -4,7 +4,6 @@ using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
-using Rollway.Game.Framework.Generation.Flow;
 using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Framework.Skins;
@@ -157,7 +156,7 @@ public sealed class SkinsManager : SceneSingleton<SkinsManager>
 
     protected override void OnDestroyed()
     {
-        if (LevelFlow.IsLive(subscribedTo))
+        if (ILevelFlow.IsLive(subscribedTo))
         {
             subscribedTo!.OnLevelChange -= OnLevelChange;
         }

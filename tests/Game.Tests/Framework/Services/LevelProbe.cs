@@ -18,6 +18,8 @@ internal sealed class LevelProbe(ILevelSession inner) : ILevelSession, ILevelFlo
 
     public Transform? Root => inner.Root;
 
+    public Transform? Water => inner.Water;
+
     int ILevelFlow.Level => InnerFlow.Level;
 
     int ILevelFlow.OnLevelCompleteCounter => InnerFlow.OnLevelCompleteCounter;
@@ -34,6 +36,12 @@ internal sealed class LevelProbe(ILevelSession inner) : ILevelSession, ILevelFlo
     {
         add => InnerFlow.OnLevelRevive += value;
         remove => InnerFlow.OnLevelRevive -= value;
+    }
+
+    event Action ILevelFlow.OnLevelWin
+    {
+        add => InnerFlow.OnLevelWin += value;
+        remove => InnerFlow.OnLevelWin -= value;
     }
 
     event Action ILevelFlow.OnLevelComplete

@@ -29,6 +29,8 @@ internal sealed class WalletProbe(IWallet inner) : IWallet
 
     public void AddCoins(int amount) => (AddedCoins ?? inner.AddCoins)(amount);
 
+    public void AddCoinsAnimated(Vector3 from, int amount) => inner.AddCoinsAnimated(from, amount);
+
     public void AddDiamondsAnimated(Vector3 from, int amount) => (Animated ?? inner.AddDiamondsAnimated)(from, amount);
 
     public void AddDiamondsInstant(int amount) => (Instant ?? inner.AddDiamondsInstant)(amount);

@@ -14,8 +14,6 @@ internal static class LevelFlow
     /// <summary>The level state machine while it exists, else null.</summary>
     public static ILevelFlow? Live => GameServices.Current.Level.Flow;
 
-    /// <summary>True when <paramref name="flow"/> is set and, if it is a scene component, not destroyed.</summary>
-    public static bool IsLive(ILevelFlow? flow) => flow is not null && (flow is not EngineObject owner || EngineObject.Exists(owner));
 
     /// <summary>The current level number; level 1, with one warning, when there is no level manager.</summary>
     public static int Level

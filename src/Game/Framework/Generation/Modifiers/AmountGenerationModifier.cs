@@ -43,7 +43,7 @@ public class AmountGenerationModifier : GenerationManagerModifier
 
     protected override void OnDisable()
     {
-        if (LevelFlow.IsLive(levelManager))
+        if (ILevelFlow.IsLive(levelManager))
         {
             var manager = levelManager!;
             manager.OnLevelInit -= OnLevelInit;

@@ -43,7 +43,7 @@ public partial class DefaultProvider
             if (!EngineObject.Exists(owner))
             {
                 // The provider went with its level; stop listening, or every level ever played would stay referenced.
-                if (LevelFlow.IsLive(levelManager) && onLevelChange is not null)
+                if (ILevelFlow.IsLive(levelManager) && onLevelChange is not null)
                 {
                     levelManager!.OnLevelChange -= onLevelChange;
                     levelManager = null;
