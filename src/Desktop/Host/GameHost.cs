@@ -2,7 +2,7 @@ using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Desktop.Host;
 
-/// <summary>Chooses the window or the headless host and stops either cleanly on Ctrl+C.</summary>
+/// <summary>Chooses the window or the headless host (or a one-off tool) and stops either cleanly on Ctrl+C.</summary>
 public static class GameHost
 {
     public static int Run(LaunchOptions options)
@@ -17,6 +17,16 @@ public static class GameHost
         Console.CancelKeyPress += onCancel;
         try
         {
+            if (options.ExportSoundsDir is { } soundsDir)
+            {
+                return SoundExport.Run(soundsDir);
+            }
+
+            if (options.GalleryDir is { } galleryDir)
+            {
+                return GalleryHost.Run(options, galleryDir, () => stop);
+            }
+
             return options.Headless
                 ? HeadlessHost.Run(options, () => stop)
                 : WindowHost.Run(options, () => stop);

@@ -7,18 +7,25 @@ internal static class HeadlessHost
 
     public static int Run(LaunchOptions options, Func<bool> stopRequested)
     {
+        using var features = HostFeatures.Create(options);
         using var session = GameSession.Start(options, FrameTime);
+        features.OnStart(session);
         var runtime = session.Runtime;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
-            if (stopRequested() || GameLaunch.AutoplayFinished)
+            if (stopRequested() || GameLaunch.AutoplayFinished || features.WantsStop)
             {
                 break;
             }
 
-            runtime.Frame(FrameTime);
+            features.BeforeFrame(frame);
+            runtime.BeginFrame(FrameTime);
+            features.AfterUpdate(frame);
+            runtime.EndFrame();
+            features.AfterFrame(frame);
         }
 
+        features.OnQuit();
         session.Quit();
         return 0;
     }

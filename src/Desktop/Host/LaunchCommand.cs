@@ -22,6 +22,13 @@ public static class LaunchCommand
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player play the game." };
         var dev = new Option<bool>("--dev") { Description = "Development build: developer objects and the hidden corner panels (hold a bottom corner for 4 s)." };
         var levels = new Option<int>("--levels") { Description = "With --autoplay, stop after N levels, printing one line per level.", HelpName = "N" };
+        var report = new Option<string?>("--report") { Description = "With --autoplay, write the balance report (levels.csv, summary.txt, balance.png) into DIR.", HelpName = "DIR" };
+        var gallery = new Option<string?>("--gallery") { Description = "Render the named set of shots as PNG files into DIR, print the list and exit.", HelpName = "DIR" };
+        var windowSize = new Option<string?>("--window-size") { Description = "Open the window at W x H pixels, e.g. 1280x720.", HelpName = "WxH" };
+        var record = new Option<string?>("--record") { Description = "Record the seed, the configuration and every input of the run to FILE.", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE again.", HelpName = "FILE" };
+        var frameLog = new Option<string?>("--frame-log") { Description = "Write one CSV row per frame (phase, timings, bytes, balls) to FILE.", HelpName = "FILE" };
+        var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into DIR, print their figures and exit.", HelpName = "DIR" };
         var scene = new Option<string>("--scene")
         {
             Description = $"Scene to run: {string.Join(", ", SceneCatalog.Names)}.",
@@ -50,6 +57,24 @@ public static class LaunchCommand
                 r.AddError("--levels must be 1 or more.");
             }
         });
+        foreach (var path in new[] { report, gallery, record, replay, frameLog, exportSounds, dataDir, config, screenshot })
+        {
+            path.Validators.Add(r =>
+            {
+                if (TryConvert(r, out string? value) && string.IsNullOrWhiteSpace(value))
+                {
+                    r.AddError($"{r.Option.Name} needs a path; an empty one is refused.");
+                }
+            });
+        }
+
+        windowSize.Validators.Add(r =>
+        {
+            if (TryConvert(r, out string? value) && value is not null && ParseSize(value) is null)
+            {
+                r.AddError($"--window-size '{value}' is not W x H in pixels (for example 1280x720, each from 1 to 16384).");
+            }
+        });
         scene.Validators.Add(r =>
         {
             if (TryConvert(r, out string? name) && !SceneCatalog.Contains(name))
@@ -61,6 +86,7 @@ public static class LaunchCommand
         var root = new RootCommand("Rollway: steer a lattice of balls down the road.")
         {
             headless, frames, screenshot, dataDir, seed, level, config, fps, scene, autoplay, levels, dev,
+            report, gallery, windowSize, record, replay, frameLog, exportSounds,
         };
         root.Validators.Add(r =>
         {
@@ -72,6 +98,16 @@ public static class LaunchCommand
             if (r.GetResult(levels) is not null && !r.GetValue(autoplay))
             {
                 r.AddError("--levels counts the autoplayer's levels; add --autoplay.");
+            }
+
+            if (r.GetResult(report) is not null && !r.GetValue(autoplay))
+            {
+                r.AddError("--report writes what the autoplayer played; add --autoplay.");
+            }
+
+            if (r.GetResult(record) is not null && r.GetResult(replay) is not null)
+            {
+                r.AddError("--record and --replay cannot be combined.");
             }
         });
 
@@ -89,6 +125,13 @@ public static class LaunchCommand
             Autoplay = parse.GetValue(autoplay),
             Levels = Given(parse, levels),
             DevelopmentBuild = parse.GetValue(dev),
+            ReportDir = parse.GetValue(report),
+            GalleryDir = parse.GetValue(gallery),
+            WindowSize = parse.GetValue(windowSize) is { } size ? ParseSize(size) : null,
+            RecordFile = parse.GetValue(record),
+            ReplayFile = parse.GetValue(replay),
+            FrameLogFile = parse.GetValue(frameLog),
+            ExportSoundsDir = parse.GetValue(exportSounds),
         }));
 
         var parsed = root.Parse(args);
@@ -105,6 +148,18 @@ public static class LaunchCommand
         }
 
         return parsed.Invoke();
+    }
+
+    /// <summary>"1280x720" (or "1280X720") as a size; null when it is not two whole numbers from 1 to 16384.</summary>
+    public static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Trim().Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var h)
+            && w is >= 1 and <= 16384 && h is >= 1 and <= 16384
+            ? (w, h)
+            : null;
     }
 
     /// <summary>The number given on the command line, or null when the option was left out.</summary>

@@ -39,4 +39,25 @@ public sealed record LaunchOptions
 
     /// <summary>Run as a development build (developer-only objects and panels).</summary>
     public bool DevelopmentBuild { get; init; }
+
+    /// <summary>With autoplay, write the balance report (levels.csv, summary.txt, balance.png) into this folder.</summary>
+    public string? ReportDir { get; init; }
+
+    /// <summary>Render the fixed set of named shots into this folder and exit.</summary>
+    public string? GalleryDir { get; init; }
+
+    /// <summary>Open the window at this size in pixels instead of the default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Write the seed, the configuration and every input event of the run to this file.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Play the run recorded in this file again.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>Write one CSV row per frame (phase and timings) to this file.</summary>
+    public string? FrameLogFile { get; init; }
+
+    /// <summary>Write every sound effect and the music as WAV files into this folder and exit.</summary>
+    public string? ExportSoundsDir { get; init; }
 }

@@ -27,12 +27,15 @@ internal static class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, Title);
+        var (width, height) = options.WindowSize ?? (Width, Height);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?)");
             return 1;
         }
+
+        WindowIcon.Apply();
 
         try
         {
@@ -50,7 +53,9 @@ internal static class WindowHost
     private static int Loop(LaunchOptions options, Func<bool> stopRequested)
     {
         UpdateScreen();
+        using var features = HostFeatures.Create(options);
         using var session = GameSession.Start(options, HeadlessHost.FrameTime);
+        features.OnStart(session);
         using var backends = PlatformBackends.Create();
         using var renderer = new SceneRenderer();
         renderer.SetLabelFont(PlatformBackends.MainFont);
@@ -60,11 +65,12 @@ internal static class WindowHost
         var ok = true;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
-            if (Raylib.WindowShouldClose() || stopRequested() || GameLaunch.AutoplayFinished)
+            if (Raylib.WindowShouldClose() || stopRequested() || GameLaunch.AutoplayFinished || features.WantsStop)
             {
                 break;
             }
 
+            features.BeforeFrame(frame);
             HandleFullscreenKeys();
             UpdateScreen();
             session.TrackFocus(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
@@ -73,10 +79,12 @@ internal static class WindowHost
             // The first frame has no previous one to measure; give it a nominal frame.
             var dt = frame == 0 ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
             runtime.BeginFrame(dt);
+            features.AfterUpdate(frame);
             Raylib.BeginDrawing();
             renderer.Render();
             backends.DrawUi(Screen.Width, Screen.Height);
             overlay?.Draw(dt, renderer.DrawCalls);
+            features.AfterDraw(frame);
             var last = options.Frames is { } total && frame == total - 1;
             if (last && options.Screenshot is { } path)
             {
@@ -86,6 +94,7 @@ internal static class WindowHost
             Raylib.EndDrawing();
             runtime.EndFrame();
             backends.UpdateAudio();
+            features.AfterFrame(frame);
         }
 
         if (options.Screenshot is { } shot && options.Frames is null)
@@ -93,6 +102,7 @@ internal static class WindowHost
             Log.Warning($"--screenshot {shot} needs --frames to know which frame is the last; none was written");
         }
 
+        features.OnQuit();
         session.Quit();
         return ok ? 0 : 1;
     }

@@ -1,0 +1,7 @@
+namespace Rollway.Desktop.Host;
+
+/// <summary>Not built yet: the run goes on without it.</summary>
+internal static class FrameLogFeature
+{
+    public static IHostFeature? Create(LaunchOptions options) => null;
+}
