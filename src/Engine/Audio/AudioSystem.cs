@@ -28,6 +28,12 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     /// <summary>Multiplies every voice; 0 silences the game.</summary>
     public static float MasterVolume { get; set; } = 1f;
 
+    /// <summary>The player's music volume, 0 to 1, on top of the master volume.</summary>
+    public static float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The player's effects volume, 0 to 1, on top of the master volume.</summary>
+    public static float EffectsVolume { get; set; } = 1f;
+
     /// <summary>The voices playing now. Read it, do not keep the entries: ended voices are reused.</summary>
     public IReadOnlyList<AudioVoice> Voices => voices;
 
