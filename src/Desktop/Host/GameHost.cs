@@ -17,6 +17,11 @@ public static class GameHost
         Console.CancelKeyPress += onCancel;
         try
         {
+            if (options.IconFile is { } icon)
+            {
+                return WindowIcon.WritePng(icon, 256) ? 0 : 1;
+            }
+
             if (options.ExportSoundsDir is { } soundsDir)
             {
                 return SoundExport.Run(soundsDir);

@@ -29,6 +29,7 @@ public static class LaunchCommand
         var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE again.", HelpName = "FILE" };
         var frameLog = new Option<string?>("--frame-log") { Description = "Write one CSV row per frame (phase, timings, bytes, balls) to FILE.", HelpName = "FILE" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into DIR, print their figures and exit.", HelpName = "DIR" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the icon as a PNG to FILE and exit.", HelpName = "FILE", Hidden = true };
         var scene = new Option<string>("--scene")
         {
             Description = $"Scene to run: {string.Join(", ", SceneCatalog.Names)}.",
@@ -57,7 +58,7 @@ public static class LaunchCommand
                 r.AddError("--levels must be 1 or more.");
             }
         });
-        foreach (var path in new[] { report, gallery, record, replay, frameLog, exportSounds, dataDir, config, screenshot })
+        foreach (var path in new[] { report, gallery, record, replay, frameLog, exportSounds, writeIcon, dataDir, config, screenshot })
         {
             path.Validators.Add(r =>
             {
@@ -86,8 +87,16 @@ public static class LaunchCommand
         var root = new RootCommand("Rollway: steer a lattice of balls down the road.")
         {
             headless, frames, screenshot, dataDir, seed, level, config, fps, scene, autoplay, levels, dev,
-            report, gallery, windowSize, record, replay, frameLog, exportSounds,
+            report, gallery, windowSize, record, replay, frameLog, exportSounds, writeIcon,
         };
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                version.Action = new PrintVersion();
+            }
+        }
+
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
@@ -132,6 +141,7 @@ public static class LaunchCommand
             ReplayFile = parse.GetValue(replay),
             FrameLogFile = parse.GetValue(frameLog),
             ExportSoundsDir = parse.GetValue(exportSounds),
+            IconFile = parse.GetValue(writeIcon),
         }));
 
         var parsed = root.Parse(args);

@@ -60,4 +60,7 @@ public sealed record LaunchOptions
 
     /// <summary>Write every sound effect and the music as WAV files into this folder and exit.</summary>
     public string? ExportSoundsDir { get; init; }
+
+    /// <summary>Write the game's icon as a PNG here and exit (for packaging).</summary>
+    public string? IconFile { get; init; }
 }

@@ -37,6 +37,9 @@ internal sealed class PublisherService
         Overrides = RemoteConfigOverrides.Load(files, options.ShippedConfig);
         Stats = PlayerStats.Open(options.DataFolder is null ? null : Path.Combine(options.DataFolder, PublisherOptions.StatsFileName));
         Analytics = new AnalyticsLog(options.DataFolder is null ? null : Path.Combine(options.DataFolder, PublisherOptions.AnalyticsFileName));
+
+        // Every session's log opens with the build that wrote it, so a line can be matched to its version.
+        Analytics.Write("session", static w => w.WriteString("version", GameVersion.Full));
         IsInitialized = options.InitializeImmediately && options.InitializationSeconds <= 0f;
         if (options.InitializeImmediately && !IsInitialized && EngineRuntime.CurrentOrNull is not null)
         {

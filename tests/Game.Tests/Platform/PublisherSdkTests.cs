@@ -161,10 +161,13 @@ public sealed class PublisherSdkTests : GameFixture
 
         Assert.Equal(2, PublisherSdk.GetPlayedGameCount());
         Assert.Equal(0.5, PublisherSdk.GetWinRate());
+        // Each session opens with the version that wrote it.
         var lines = File.ReadAllLines(Path.Combine(DataFolder, PublisherOptions.AnalyticsFileName));
-        Assert.Equal(4, lines.Length);
-        Assert.Contains("\"level\":\"1\"", lines[0]);
-        Assert.Contains("\"providers\":[1,0,2]", lines[3]);
+        Assert.Equal(6, lines.Length);
+        Assert.Contains($"\"version\":\"{GameVersion.Full}\"", lines[0]);
+        Assert.Contains("\"level\":\"1\"", lines[1]);
+        Assert.Contains("\"providers\":[1,0,2]", lines[4]);
+        Assert.Contains("\"kind\":\"session\"", lines[5]);
     }
 
     [Fact]
