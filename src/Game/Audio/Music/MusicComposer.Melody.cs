@@ -41,7 +41,7 @@ public static partial class MusicComposer
         var contrast = section.Style == Style.Break ? longRhythm : rhythms[rng.Range(0, rhythms.Length)];
         var velocity = section.Style switch
         {
-            Style.Chorus => late ? 0.85f : 0.8f,
+            Style.Chorus => late ? 0.92f : 0.88f,
             Style.Break => 0.55f,
             Style.Intro => 0.5f,
             _ => 0.7f,

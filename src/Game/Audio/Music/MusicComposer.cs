@@ -72,7 +72,7 @@ public static partial class MusicComposer
         var padVelocity = section.Style switch
         {
             Style.Break => 0.68f,
-            Style.Chorus => 0.6f,
+            Style.Chorus => 0.52f,
             _ => 0.55f,
         };
         for (var b = 0; b < section.Chords.Length; b++)

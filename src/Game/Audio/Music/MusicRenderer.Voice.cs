@@ -68,7 +68,7 @@ public sealed partial class MusicRenderer
             if (control || Age == 1)
             {
                 var sweep = 0.5f + (0.5f * Sine(clock * (0.07f / Rate)));
-                var cutoff = 1100f + (800f * sweep);
+                var cutoff = 1700f + (1500f * sweep);
                 filter.Set(cutoff, 0.7f, Rate);
                 second.Set(cutoff * 1.05f, 0.7f, Rate);
             }
@@ -91,7 +91,7 @@ public sealed partial class MusicRenderer
         {
             if (Age == 1)
             {
-                filter.Set(2800f, 0.7f, Rate);
+                filter.Set(4500f, 0.7f, Rate);
             }
 
             phaseA += frequency / Rate;
@@ -103,7 +103,7 @@ public sealed partial class MusicRenderer
         private Frame Sub(float t)
         {
             phaseA += frequency / Rate;
-            var s = (Sine(phaseA) + (0.12f * Sine(phaseA * 2f))) * Gate(t, held, 0.02f, release) * velocity * 0.24f;
+            var s = (Sine(phaseA) + (0.12f * Sine(phaseA * 2f))) * Gate(t, held, 0.02f, release) * velocity * 0.18f;
             return new Frame(s, s, 0f, 0f);
         }
 
@@ -125,7 +125,7 @@ public sealed partial class MusicRenderer
         {
             if (Age == 1)
             {
-                filter.Set(3400f, 0.8f, Rate);
+                filter.Set(5200f, 0.75f, Rate);
             }
 
             var vibrato = 1f + (0.0045f * Sine(t * 5.5f) * Math.Clamp((t - 0.12f) / 0.2f, 0f, 1f));
@@ -194,7 +194,7 @@ public sealed partial class MusicRenderer
                 env *= MathF.Exp(-(t - choked) / 0.012f);
             }
 
-            var s = filter.Process(noise.Next()).High * env * velocity * 0.12f;
+            var s = filter.Process(noise.Next()).High * env * velocity * 0.22f;
             return Pan(s, 0.1f, 0f);
         }
 
@@ -207,7 +207,7 @@ public sealed partial class MusicRenderer
             }
 
             var n = noise.Next();
-            var s = (filter.Process(n).High + (0.5f * second.Process(n).Band)) * AttackDecay(t, 0.001f, 0.8f) * velocity * 0.09f;
+            var s = (filter.Process(n).High + (0.5f * second.Process(n).Band)) * AttackDecay(t, 0.001f, 0.8f) * velocity * 0.13f;
             return Pan(s, 0.3f, 0f);
         }
     }

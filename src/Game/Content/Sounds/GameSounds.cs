@@ -16,8 +16,8 @@ public static class GameSounds
     public const int MUSIC_SEED = 126;
 
     /// <summary>Scales each stem so the play mix sits near -23 dBFS RMS at the music player's volume, under the effects.</summary>
-    private const float BedGain = 0.67f;
-    private const float GrooveGain = 0.67f;
+    private const float BedGain = 0.6f;
+    private const float GrooveGain = 0.75f;
 
     private static readonly Entry[] entries =
     [
