@@ -17,7 +17,12 @@ public sealed partial class HeadBehaviour
 
     protected override void OnTriggerStay(Collider other) => OnAreaStay(other.SceneObject);
 
-    protected override void OnContactEnter(in Contact contact) => OnLanding();
+    // The first step of a contact is a step in contact too: a head that only grazes a painted tile still paints it.
+    protected override void OnContactEnter(in Contact contact)
+    {
+        OnLanding();
+        OnSurfaceContact(contact.Other.SceneObject);
+    }
 
     protected override void OnContactStay(in Contact contact) => OnSurfaceContact(contact.Other.SceneObject);
 

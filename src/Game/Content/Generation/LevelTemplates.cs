@@ -70,6 +70,7 @@ public static class LevelTemplates
         amount.GenerateFinish = true;
         var start = roadGenerator.AddComponent<StartObjectGenerationManagerModifier>();
         start._template = catalogue.Start;
+        SceneryContent.AddTo(roadGenerator);
 
         return root;
     }
