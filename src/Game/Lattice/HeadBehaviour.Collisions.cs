@@ -17,7 +17,7 @@ public sealed partial class HeadBehaviour
 
     protected override void OnTriggerStay(Collider other) => OnAreaStay(other.SceneObject);
 
-    // The first step of a contact is a step in contact too: a head that only grazes a painted tile still paints it.
+    // A rolling head gets the start of a contact from the physics world but no stays, so a surface is met as it starts.
     protected override void OnContactEnter(in Contact contact)
     {
         OnLanding();
