@@ -8,9 +8,21 @@ namespace Rollway.Desktop.Host;
 /// The balance report (<c>--report DIR</c>): records every level attempt of the run and, when the run ends, writes
 /// <c>levels.csv</c>, <c>summary.txt</c> and <c>balance.png</c> into the folder.
 /// </summary>
+/// <remarks>
+/// A report is about levels, so with it <c>--levels N</c> counts level numbers: the run ends once the N-th level from
+/// the first one played has been won and its win screen closed, or after <see cref="AttemptsPerLevel"/> × N attempts
+/// should some level never be won.
+/// </remarks>
 internal sealed class ReportFeature(LaunchOptions options, string folder) : IHostFeature
 {
+    /// <summary>Attempts allowed per asked level before a run that cannot get through is ended anyway.</summary>
+    public const int AttemptsPerLevel = 5;
+
     private BalanceRecorder? recorder;
+
+    public bool WantsStop =>
+        recorder is { FirstLevel: > 0 } r && options.Levels is { } n
+        && (r.HighestLevelWon >= r.FirstLevel + n - 1 || r.CompletedAttempts >= AttemptsPerLevel * n);
 
     public static IHostFeature? Create(LaunchOptions options) =>
         options.ReportDir is { } dir ? new ReportFeature(options, Path.GetFullPath(dir)) : null;

@@ -33,8 +33,14 @@ public sealed class BalanceRecorder : Behaviour
     /// <summary>The attempts finished so far (won or lost), in play order.</summary>
     public IReadOnlyList<BalanceRow> Rows => rows;
 
-    /// <summary>True while an attempt has started and not yet given its row.</summary>
-    public bool HasOpenAttempt => open is not null;
+    /// <summary>Attempts whose end screen has closed (the level completed), won or lost.</summary>
+    public int CompletedAttempts { get; private set; }
+
+    /// <summary>The highest level number completed with a win, or 0.</summary>
+    public int HighestLevelWon { get; private set; }
+
+    /// <summary>The level number of the first attempt, or 0 before one started.</summary>
+    public int FirstLevel { get; private set; }
 
     /// <summary>Starts recording in the running engine; the recorder survives scene loads and waits for the game scene.</summary>
     public static BalanceRecorder Install()
@@ -93,6 +99,7 @@ public sealed class BalanceRecorder : Behaviour
         manager.OnLevelWin += OnLevelWin;
         manager.OnLevelLose += OnLevelLose;
         manager.OnLevelRevive += OnLevelRevive;
+        manager.OnLevelComplete += OnLevelComplete;
     }
 
     private void Unsubscribe()
@@ -103,6 +110,7 @@ public sealed class BalanceRecorder : Behaviour
             subscribedTo.OnLevelWin -= OnLevelWin;
             subscribedTo.OnLevelLose -= OnLevelLose;
             subscribedTo.OnLevelRevive -= OnLevelRevive;
+            subscribedTo.OnLevelComplete -= OnLevelComplete;
         }
 
         subscribedTo = null;
@@ -133,6 +141,10 @@ public sealed class BalanceRecorder : Behaviour
         var level = subscribedTo!.Level;
         var attempt = attemptsByLevel.TryGetValue(level, out var n) ? n + 1 : 1;
         attemptsByLevel[level] = attempt;
+        if (FirstLevel == 0)
+        {
+            FirstLevel = level;
+        }
         var built = LevelController.HasInstance ? LevelController.Instance!.CurrentLevel : null;
         var template = Exists(built) ? TemplateName(built!.SceneObject.Name) : "unknown";
         var finish = Exists(built) ? FinishKinds.Of(built!) : FinishKinds.None;
@@ -153,6 +165,21 @@ public sealed class BalanceRecorder : Behaviour
     private void OnLevelLose() => open?.End(won: false, Time.Now);
 
     private void OnLevelRevive() => open?.Revive(Time.Now);
+
+    // Only a completion that ends a started attempt counts; a restart from a debug key completes nothing played.
+    private void OnLevelComplete()
+    {
+        if (open is not { Won: { } won } attempt)
+        {
+            return;
+        }
+
+        CompletedAttempts++;
+        if (won)
+        {
+            HighestLevelWon = Math.Max(HighestLevelWon, attempt.Level);
+        }
+    }
 
     private void CloseOpenAttempt()
     {
