@@ -9,8 +9,8 @@ public static class LevelVariants
     /// <summary>One variant's catalogue.</summary>
     public sealed record Catalogue(string Name, List<SceneObject> Levels, List<SpecialPiece> SpecialLevels);
 
-    /// <summary>Road pieces of a standard level: about 45 s of play before the finish.</summary>
-    public const int StandardPieces = 6;
+    /// <summary>Road pieces of a standard level: about 40 s of play before the finish.</summary>
+    public const int StandardPieces = 5;
 
     public static Catalogue Classic(RoadCatalogue road) =>
         new("ClassicGenerator", Standard(road), Tutorials(road));
@@ -42,11 +42,11 @@ public static class LevelVariants
         return new("PingPongLevelsGenerator", levels, Tutorials(road));
     }
 
-    // A gate pair opens the road and comes back every fourth piece, so the lattice grows before each stretch of costs.
+    // A gate pair opens every standard road, so the lattice grows before the first cost; the rest is drawn.
     private static List<SceneObject> Standard(RoadCatalogue road) => Levels(road, "Std", 4, StandardPieces, specialPieces: Gains(road));
 
     private static List<SpecialPiece> Gains(RoadCatalogue road) =>
-        [.. new[] { "GatePair_Width", "GatePair_Mixed", "GatePair_Length" }.Select(name => new SpecialPiece(road.Piece(name), 1, 4))];
+        [.. new[] { "GatePair_Width", "GatePair_Mixed", "GatePair_Length" }.Select(name => new SpecialPiece(road.Piece(name), 1, 0))];
 
     private static List<SceneObject> Levels(RoadCatalogue road, string prefix, int count, int pieces, List<SceneObject>? catalogue = null, List<SpecialPiece>? specialPieces = null)
     {
