@@ -40,9 +40,11 @@ internal static class BalanceChart
 
         plot.Title(title);
         plot.XLabel("level");
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         plot.YLabel("balls");
         plot.Axes.SetLimitsY(0, Math.Max(10, rows.Count == 0 ? 0 : rows.Max(r => Math.Max(r.BallsFinish, r.BallsPeak))) * 1.05);
-        plot.ShowLegend(Alignment.UpperLeft);
+        // Beside the plot, not over it: the first levels often bring the biggest swarms, top left.
+        plot.ShowLegend(Edge.Bottom);
         plot.SavePng(path, Width, Height);
     }
 }
