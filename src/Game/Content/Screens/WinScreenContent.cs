@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.UI;
+using Rollway.Game.Content.Track;
 using Rollway.Game.Economy;
 using Rollway.Game.Framework.Services;
 using Rollway.Game.Screens;
@@ -23,15 +24,14 @@ public static class WinScreenContent
     public static WinPanel Build(Component parent)
     {
         var panel = UiStyle.Panel<WinPanel>(parent, "WinPanel");
+        panel.SceneObject.AddComponent<UiModal>();
         Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.86f));
+        EconomyContent.ScreenCounters(panel.GetComponent<UiRect>()!);
         panel.LevelText = UiStyle.Label(panel, "Level", "Level 1", 120f, Color.White, new Vector2(0.5f, 0.8f), new Vector2(900f, 160f), outline: 11f);
         UiStyle.Label(panel, "Headline", "COMPLETE!", 110f, UiStyle.Green, new Vector2(0.5f, 0.725f), new Vector2(900f, 150f), outline: 11f);
 
         var gain = UiStyle.Card(panel, "Gain Card", new Vector2(0.5f, 0.615f), new Vector2(520f, 150f), Vector2.Zero, UiStyle.CardColor, 75f);
-        var gem = Ui.Image("Diamond Icon", gain, UiStyle.Diamond);
-        gem.Sprite = "circle";
-        gem.RaycastTarget = false;
-        gem.GetComponent<UiRect>()!.Place(new Vector2(0.2f, 0.5f), new Vector2(96f, 96f));
+        EconomyContent.Icon("Diamond Icon", gain, Currency.Diamonds).GetComponent<UiRect>()!.Place(new Vector2(0.2f, 0.5f), new Vector2(104f, 104f));
         UiStyle.Label(gain, "Plus", "+", 100f, Color.White, new Vector2(0.4f, 0.5f), new Vector2(70f, 120f), outline: 8f);
         panel.DiamondsCountRepresenter = UiStyle.Label(gain, "Diamonds Gained", "0", 110f, Color.White, new Vector2(0.66f, 0.5f), new Vector2(260f, 130f), outline: 9f);
 
@@ -52,6 +52,7 @@ public static class WinScreenContent
     public static ShopItemProgression BuildSkinProgress(Component parent)
     {
         var panel = UiStyle.Panel<ShopItemProgression>(parent, "ShopItemProgression");
+        panel.SceneObject.AddComponent<UiModal>();
         Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.92f));
         UiStyle.Label(panel, "Headline", "NEW SKIN", 110f, UiStyle.Orange, new Vector2(0.5f, 0.76f), new Vector2(900f, 150f), outline: 11f);
 
