@@ -105,6 +105,32 @@ public sealed partial class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// A flat slice of a ring on y = 0 facing up (a segment of a wheel): between <paramref name="inner"/> and
+    /// <paramref name="outer"/> from the origin, <paramref name="degrees"/> wide and centred on +z. Its outer edge is an
+    /// arc, so slices laid round a disc of radius <paramref name="outer"/> stay inside it.
+    /// </summary>
+    public void AddRingSector(float inner, float outer, float degrees, int segments)
+    {
+        segments = Math.Max(1, segments);
+        var half = degrees * MathF.PI / 360f;
+        var start = positions.Count;
+        for (var s = 0; s <= segments; s++)
+        {
+            var a = -half + (2f * half * s / segments);
+            var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            AddVertex(dir * inner, Vector3.UnitY);
+            AddVertex(dir * outer, Vector3.UnitY);
+        }
+
+        for (var s = 0; s < segments; s++)
+        {
+            var a = start + (2 * s);
+            AddTriangle(a, a + 1, a + 3);
+            AddTriangle(a, a + 3, a + 2);
+        }
+    }
+
     /// <summary>A wedge standing on y = 0 that climbs from nothing at -z to <paramref name="size"/>.Y at +z.</summary>
     public void AddRamp(Vector3 size)
     {
