@@ -49,7 +49,7 @@ internal static class GalleryShots
             Finish("finish-drop", LevelPartCatalog.FinishPachinko, 4.5f),
             Finish("finish-steps", LevelPartCatalog.FinishSteps, 4f),
             Finish("finish-wall", LevelPartCatalog.FinishWall, 5f),
-            new("finish-wheel", FinishStage(LevelPartCatalog.FinishWheel), () => Playing_(Until("the burst onto the wheel", static () => SceneObject.FindObjectOfType<FinishWithWheelBehaviour>() is { finishTriggered: true }, 40f), Seconds(1.2f))),
+            new("finish-wheel", FinishStage(LevelPartCatalog.FinishWheel), () => Playing_(Until("the burst onto the wheel", static () => SceneObject.FindObjectOfType<FinishWithWheelBehaviour>() is { finishTriggered: true }, 40f), Seconds(0.9f))),
             Finish("finish-holes", LevelPartCatalog.FinishHoles, 5f),
             Finish("finish-target", LevelPartCatalog.FinishTarget, 4f),
             new("finish-bonus", new GalleryStage { Pieces = ["Straight_30"], Lattice = bigSwarm, Bonus = true, Level = 10 }, () => FinishScript(4f)),

@@ -39,7 +39,7 @@ public static class WinScreenContent
         BuildNextButton(panel);
 
         panel.ScoreText = UiStyle.Label(panel, "Score", "0", 64f, Color.White, new Vector2(0.35f, 0.1f), new Vector2(360f, 90f), outline: 6f);
-        UiStyle.Label(panel, "Score Caption", "SCORE", 36f, UiStyle.Grey, new Vector2(0.35f, 0.065f), new Vector2(300f, 50f), outline: 4f);
+        UiStyle.Label(panel, "Score Caption", "BALLS COLLECTED", 32f, UiStyle.Grey, new Vector2(0.35f, 0.065f), new Vector2(300f, 50f), outline: 4f);
         panel.BestScoreText = UiStyle.Label(panel, "Best Score", "0", 64f, UiStyle.Orange, new Vector2(0.65f, 0.1f), new Vector2(360f, 90f), outline: 6f);
         UiStyle.Label(panel, "Best Caption", "BEST", 36f, UiStyle.Grey, new Vector2(0.65f, 0.065f), new Vector2(300f, 50f), outline: 4f);
 
