@@ -30,20 +30,20 @@ internal static class GalleryShots
             new("loading", new GalleryStage { Autoplay = false }, () => [Seconds(0.15f)]),
             new("start", new GalleryStage { Autoplay = false }, () => [UntilLevelReady(), Seconds(1f)]),
             Road("road-gates", ["Straight_30", "GatePair_Width", "GatePair_Mixed"], "GatePair_Width", 16f),
-            Road("road-diamonds", ["Straight_30", "Diamonds_Line", "Coins_Line"], "Diamonds_Line", 6f),
+            Hazard<DiamondBehaviour>("road-diamonds", ["Straight_30", "Diamonds_Line", "Coins_Line"], 7f),
             new("pit", RoadStage(["Straight_30", "Pit_Std", "Straight_30"]), () => Playing_(Until("a pit filling", static () => Pits().Any(static p => p.currentCount > 0), 40f), Seconds(0.8f))),
-            Road("hazard-blocks", ["Straight_30", "Block_Pair", "Straight_30"], "Block_Pair", 4f),
-            Road("hazard-walls", ["Straight_30", "Walls_Zigzag", "Straight_30"], "Walls_Zigzag", 4f),
-            Road("hazard-movers", ["Straight_30", "Mover_Spin", "Mover_Slide"], "Mover_Spin", 4f),
-            Road("hazard-hammers", ["Straight_30", LevelPartCatalog.Hammers[0], "Straight_30"], LevelPartCatalog.Hammers[0], 4f),
-            Road("hazard-guillotines", ["Straight_30", LevelPartCatalog.Guillotines[0], "Straight_30"], LevelPartCatalog.Guillotines[0], 4f),
-            Road("hazard-axes", ["Straight_30", LevelPartCatalog.Axes[0], "Straight_30"], LevelPartCatalog.Axes[0], 4f),
-            Road("hazard-trampolines", ["Straight_30", LevelPartCatalog.Trampolines[0], "Straight_30"], LevelPartCatalog.Trampolines[0], 2f),
-            Road("hazard-glass-ball", ["Straight_30", LevelPartCatalog.GlassBall, "Straight_30"], LevelPartCatalog.GlassBall, 4f),
-            Road("hazard-tube", ["Straight_30", LevelPartCatalog.Tube, "Straight_30"], LevelPartCatalog.Tube, 2f),
-            Road("hazard-breakable-wall", ["Straight_30", LevelPartCatalog.BreakableDoor, "Straight_30"], LevelPartCatalog.BreakableDoor, 6f),
+            Hazard<StaticObstacleBehaviour>("hazard-blocks", ["Straight_30", "Block_Pair", "Straight_30"], 2f),
+            Road("hazard-walls", ["Straight_30", "Walls_Zigzag", "Straight_30"], "Walls_Zigzag", -8f),
+            Hazard<MovingObstacleBehaviour>("hazard-movers", ["Straight_30", "Mover_Spin", "Mover_Slide"], 3f),
+            Hazard<PendulumBehaviour>("hazard-hammers", ["Straight_30", LevelPartCatalog.Hammers[0], "Straight_30"], 3f),
+            Hazard<MovingObstacleBehaviour>("hazard-guillotines", ["Straight_30", LevelPartCatalog.Guillotines[0], "Straight_30"], 3f),
+            Hazard<PendulumBehaviour>("hazard-axes", ["Straight_30", LevelPartCatalog.Axes[0], "Straight_30"], 3f),
+            Hazard<Jumper>("hazard-trampolines", ["Straight_30", LevelPartCatalog.Trampolines[0], "Straight_30"], 1f, after: 0.5f),
+            Hazard<BreakableGlassballBehaviour>("hazard-glass-ball", ["Straight_30", LevelPartCatalog.GlassBall, "Straight_30"], 1f),
+            Hazard<TubeBehaviour>("hazard-tube", ["Straight_30", LevelPartCatalog.Tube, "Straight_30"], 1f, after: 1f),
+            Hazard<BreakableWall>("hazard-breakable-wall", ["Straight_30", LevelPartCatalog.BreakableDoor, "Straight_30"], 6f),
             Road("hazard-split", ["Straight_30", LevelPartCatalog.SplitObstacle, "Straight_30"], LevelPartCatalog.SplitObstacle, 2f),
-            Road("pit-stop", ["Straight_30", LevelPartCatalog.PitStop, "Straight_30"], LevelPartCatalog.PitStop, 2f),
+            Road("pit-stop", ["Straight_30", LevelPartCatalog.PitStop, "Straight_30"], LevelPartCatalog.PitStop, -2f),
             new("jump", RoadStage(["Straight_30", LevelPartCatalog.LongJump, "Straight_40", "Straight_40"]), () => Playing_(Until("the formation in the air", static () => HighestHead() > 3f, 40f), Seconds(0.25f))),
             new("half-pipe", RoadStage(["Straight_30", LevelPartCatalog.HalfPipe, "Straight_40"]), () => Playing_(Until("the formation in the half pipe", static () => Lattice is { InHalfPipe: true }, 40f), Seconds(1.5f))),
             Finish("finish-drop", LevelPartCatalog.FinishPachinko, 4.5f),
@@ -83,6 +83,11 @@ internal static class GalleryShots
 
     private static GalleryShot Road(string name, string[] pieces, string subject, float distance) =>
         new(name, RoadStage(pieces), () => Playing_(UntilNearPiece(subject, distance)));
+
+    /// <summary>A road shot taken as the formation's front comes within <paramref name="distance"/> of the element, and <paramref name="after"/> seconds on.</summary>
+    private static GalleryShot Hazard<T>(string name, string[] pieces, float distance, float after = 0f)
+        where T : Component =>
+        new(name, RoadStage(pieces), () => Playing_(UntilNear<T>(distance), Seconds(after)));
 
     private static GalleryShot Finish(string name, string finish, float seconds) =>
         new(name, FinishStage(finish), () => FinishScript(seconds));

@@ -32,8 +32,12 @@ public static class WinScreenContent
 
         var gain = UiStyle.Card(panel, "Gain Card", new Vector2(0.5f, 0.615f), new Vector2(520f, 150f), Vector2.Zero, UiStyle.CardColor, 75f);
         EconomyContent.Icon("Diamond Icon", gain, Currency.Diamonds).GetComponent<UiRect>()!.Place(new Vector2(0.2f, 0.5f), new Vector2(104f, 104f));
-        UiStyle.Label(gain, "Plus", "+", 100f, Color.White, new Vector2(0.4f, 0.5f), new Vector2(70f, 120f), outline: 8f);
-        panel.DiamondsCountRepresenter = UiStyle.Label(gain, "Diamonds Gained", "0", 110f, Color.White, new Vector2(0.66f, 0.5f), new Vector2(260f, 130f), outline: 9f);
+        UiStyle.Label(gain, "Plus", "+", 100f, Color.White, new Vector2(0.36f, 0.5f), new Vector2(70f, 120f), outline: 8f);
+        // Left-aligned just after the plus (a placed box pivots on its anchor), so a long number grows to the right
+        // instead of over it.
+        var gained = UiStyle.Label(gain, "Diamonds Gained", "0", 110f, Color.White, new Vector2(0.9f, 0.5f), new Vector2(250f, 130f), outline: 9f);
+        gained.Alignment = UiTextAlignment.Left;
+        panel.DiamondsCountRepresenter = gained;
 
         BuildMultiplyArea(panel);
         BuildNextButton(panel);
