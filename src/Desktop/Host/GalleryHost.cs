@@ -15,15 +15,27 @@ namespace Rollway.Desktop.Host;
 /// prints one line per picture. Each shot boots the game afresh in a data folder of its own, with the same seed and a
 /// fixed frame time, so the same build always takes the same pictures. Frames between pictures run without drawing.
 /// </summary>
+/// <remarks>
+/// To take only some shots while working on them, list their names, comma separated, in the environment variable
+/// <see cref="OnlyVariable"/>.
+/// </remarks>
 internal static class GalleryHost
 {
     public const int Seed = 3;
+
+    /// <summary>Environment variable naming the shots to take (comma separated); all of them when unset.</summary>
+    public const string OnlyVariable = "ROLLWAY_GALLERY_SHOTS";
 
     /// <summary>Frames drawn before the one written, so what is drawn from the previous frame is current.</summary>
     private const int WarmFrames = 2;
 
     public static int Run(LaunchOptions options, string folder, Func<bool> stopRequested)
     {
+        if (Chosen() is not { } shots)
+        {
+            return 1;
+        }
+
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -55,28 +67,35 @@ internal static class GalleryHost
         {
             // Fixed frame time: the window's own pace must not change what is drawn.
             Raylib.SetTargetFPS(0);
-            var failed = 0;
-            var written = 0;
-            var only = Environment.GetEnvironmentVariable("GALLERY_ONLY")?.Split(',');
-            foreach (var shot in GalleryShots.All)
+            var failed = new List<string>();
+            var written = new List<string>();
+            foreach (var shot in shots)
             {
-                if (only is not null && !only.Contains(shot.Name))
-                {
-                    continue;
-                }
-
                 if (stopRequested())
                 {
                     break;
                 }
 
                 var (pictures, ok) = Take(shot, output);
-                written += pictures;
-                failed += ok ? 0 : 1;
+                written.AddRange(pictures);
+                if (!ok)
+                {
+                    failed.Add(shot.Name);
+                }
             }
 
-            Console.WriteLine($"gallery: {written} pictures in {output}" + (failed > 0 ? $", {failed} shots failed" : ""));
-            return failed == 0 ? 0 : 1;
+            Console.WriteLine($"gallery: {written.Count} pictures in {output}");
+            foreach (var name in written)
+            {
+                Console.WriteLine("  " + name);
+            }
+
+            if (failed.Count > 0)
+            {
+                Console.WriteLine($"gallery: {failed.Count} shots did not reach their moment: {string.Join(", ", failed)}");
+            }
+
+            return failed.Count == 0 ? 0 : 1;
         }
         finally
         {
@@ -84,11 +103,31 @@ internal static class GalleryHost
         }
     }
 
+    /// <summary>Every shot, or those named in <see cref="OnlyVariable"/>; null (logged) when it names one that does not exist.</summary>
+    private static List<GalleryShot>? Chosen()
+    {
+        var only = Environment.GetEnvironmentVariable(OnlyVariable);
+        if (string.IsNullOrWhiteSpace(only))
+        {
+            return [.. GalleryShots.All];
+        }
+
+        var names = only.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var unknown = names.Where(n => GalleryShots.All.All(s => s.Name != n)).ToList();
+        if (unknown.Count > 0)
+        {
+            Log.Error($"{OnlyVariable} names shots there are none of: {string.Join(", ", unknown)}. The shots: {string.Join(", ", GalleryShots.All.Select(s => s.Name))}");
+            return null;
+        }
+
+        return [.. GalleryShots.All.Where(s => names.Contains(s.Name))];
+    }
+
     /// <summary>Boots the game for one shot, runs its script and writes its pictures; returns how many and whether all went well.</summary>
-    private static (int Pictures, bool Ok) Take(GalleryShot shot, string output)
+    private static (List<string> Pictures, bool Ok) Take(GalleryShot shot, string output)
     {
         var data = Path.Combine(Path.GetTempPath(), "rollway-gallery-" + Environment.ProcessId + "-" + shot.Name);
-        var pictures = 0;
+        var pictures = new List<string>();
         var ok = true;
         var runtime = EngineRuntime.Boot(new EngineOptions { HeadlessFrameTime = HeadlessHost.FrameTime });
         try
@@ -105,23 +144,23 @@ internal static class GalleryHost
             {
                 if (step.Capture is { } name)
                 {
-                    ok &= Write(Draw, Path.Combine(output, name + ".png"), name);
-                    pictures++;
+                    ok &= Write(Draw, Path.Combine(output, name + ".png"));
+                    pictures.Add(name + ".png");
                     continue;
                 }
 
                 if (!RunUntil(Run, step))
                 {
-                    Console.WriteLine($"{shot.Name}: gave up waiting for {step.What}");
+                    Log.Error($"Gallery shot {shot.Name}: gave up waiting for {step.What}; its picture shows where it stopped");
                     ok = false;
                     break;
                 }
             }
 
-            if (pictures == 0)
+            if (pictures.Count == 0)
             {
-                ok &= Write(Draw, Path.Combine(output, shot.Name + ".png"), shot.Name);
-                pictures++;
+                ok &= Write(Draw, Path.Combine(output, shot.Name + ".png"));
+                pictures.Add(shot.Name + ".png");
             }
         }
         finally
@@ -166,16 +205,14 @@ internal static class GalleryHost
         return step.Done();
     }
 
-    private static bool Write(Func<string?, bool> frame, string path, string name)
+    private static bool Write(Func<string?, bool> frame, string path)
     {
         for (var i = 0; i < WarmFrames; i++)
         {
             frame(null);
         }
 
-        var ok = frame(path);
-        Console.WriteLine(ok ? $"{name}.png" : $"{name}.png: could not be written");
-        return ok;
+        return frame(path);
     }
 
     /// <summary>One engine frame; drawn when <paramref name="draw"/>, and written to <paramref name="capture"/> when given.</summary>
