@@ -28,7 +28,7 @@ internal static class GalleryShots
         var shots = new List<GalleryShot>
         {
             new("loading", new GalleryStage { Autoplay = false }, () => [Seconds(0.15f)]),
-            new("start", new GalleryStage { Autoplay = false }, () => [UntilLevelReady(), Seconds(1f)]),
+            new("start", new GalleryStage { Autoplay = false }, () => [UntilLevelReady(), Seconds(3f)]),
             Road("road-gates", ["Straight_30", "GatePair_Width", "GatePair_Mixed"], "GatePair_Width", 16f),
             Hazard<DiamondBehaviour>("road-diamonds", ["Straight_30", "Diamonds_Line", "Coins_Line"], 7f),
             new("pit", RoadStage(["Straight_30", "Pit_Std", "Straight_30"]), () => Playing_(Until("a pit filling", static () => Pits().Any(static p => p.currentCount > 0), 40f), Seconds(0.8f))),

@@ -24,7 +24,6 @@ public static class WinScreenContent
     public static WinPanel Build(Component parent)
     {
         var panel = UiStyle.Panel<WinPanel>(parent, "WinPanel");
-        panel.SceneObject.AddComponent<UiModal>();
         Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.86f));
         EconomyContent.ScreenCounters(panel.GetComponent<UiRect>()!);
         panel.LevelText = UiStyle.Label(panel, "Level", "Level 1", 120f, Color.White, new Vector2(0.5f, 0.8f), new Vector2(900f, 160f), outline: 11f);
@@ -56,7 +55,6 @@ public static class WinScreenContent
     public static ShopItemProgression BuildSkinProgress(Component parent)
     {
         var panel = UiStyle.Panel<ShopItemProgression>(parent, "ShopItemProgression");
-        panel.SceneObject.AddComponent<UiModal>();
         Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.92f));
         UiStyle.Label(panel, "Headline", "NEW SKIN", 110f, UiStyle.Orange, new Vector2(0.5f, 0.76f), new Vector2(900f, 150f), outline: 11f);
 
