@@ -29,7 +29,7 @@ internal static class GalleryShots
         {
             new("loading", new GalleryStage { Autoplay = false }, () => [Seconds(0.15f)]),
             new("start", new GalleryStage { Autoplay = false }, () => [UntilLevelReady(), Seconds(3f)]),
-            Road("road-gates", ["Straight_30", "GatePair_Width", "GatePair_Mixed"], "GatePair_Width", 16f),
+            Road("road-gates", ["Straight_30", "GatePair_Width", "GatePair_Mixed"], "GatePair_Width", 24f),
             Hazard<DiamondBehaviour>("road-diamonds", ["Straight_30", "Diamonds_Line", "Coins_Line"], 7f),
             new("pit", RoadStage(["Straight_30", "Pit_Std", "Straight_30"]), () => Playing_(Until("a pit filling", static () => Pits().Any(static p => p.currentCount > 0), 40f), Seconds(0.8f))),
             Hazard<StaticObstacleBehaviour>("hazard-blocks", ["Straight_30", "Block_Pair", "Straight_30"], 2f),
@@ -53,7 +53,7 @@ internal static class GalleryShots
             Finish("finish-holes", LevelPartCatalog.FinishHoles, 5f),
             Finish("finish-target", LevelPartCatalog.FinishTarget, 4f),
             new("finish-bonus", new GalleryStage { Pieces = ["Straight_30"], Lattice = bigSwarm, Bonus = true, Level = 10 }, () => FinishScript(4f)),
-            new("win", WinStage, () => ToWinScreen().Append(Seconds(WinPanel.NEXT_BUTTON_DELAY + WinPanel.NEXT_BUTTON_FADE + 0.2f))),
+            new("win", WinStage, () => ToWinScreen().Append(Seconds(WinOpenSeconds)).Append(MarkerInTheMiddle())),
             new("new-skin", WinStage, NewSkin),
             new("lose", LoseStage, () => ToLoseScreen().Append(Seconds(0.6f))),
             new("revive", LoseStage, Revive),
@@ -71,6 +71,13 @@ internal static class GalleryShots
 
         return shots;
     }
+
+    // Until the next button has faded in.
+    private const float WinOpenSeconds = WinPanel.NEXT_BUTTON_DELAY + WinPanel.NEXT_BUTTON_FADE;
+
+    // The multiplier's marker over the x5 in the middle of its bar, as a player aims for it.
+    private static GalleryWait MarkerInTheMiddle() =>
+        Until("the marker in the middle", static () => PanelKit.GetPanel<WinPanel>() is { } win && MathF.Abs(win.Progress - 0.5f) < 0.03f, 3f);
 
     private static GalleryStage WinStage => new() { Pieces = ["Straight_30"], Finish = LevelPartCatalog.FinishPachinko, Lattice = (6, 10) };
 
@@ -128,7 +135,7 @@ internal static class GalleryShots
             yield return step;
         }
 
-        yield return Seconds(WinPanel.NEXT_BUTTON_DELAY + WinPanel.NEXT_BUTTON_FADE + 0.2f);
+        yield return Seconds(WinOpenSeconds);
         var win = PanelKit.GetPanel<WinPanel>();
         win?.OnCloseClick();
         yield return UntilOpen<ShopItemProgression>(5f);
