@@ -6,8 +6,9 @@ namespace Rollway.Engine.UI;
 /// Which UI is drawn over the 3D view. Without an open modal panel (<see cref="UiModal"/>), every top-level canvas in
 /// sort order. Once a modal panel has finished opening it owns the screen: it is drawn alone, with only the modal
 /// panels opened after it that are still fading in or out drawn above it; other screens, the HUD, the currency
-/// counters and the world's text labels are not drawn, and the 3D world shows only through the panel's own backdrop.
-/// While a modal fades in, what it covers is still drawn under it, so it cross-fades instead of popping.
+/// counters (<see cref="UiBelowModals"/>) and the world's text labels are not drawn, and the 3D world shows only through
+/// the panel's own backdrop. Overlays that sort above the modal's canvas (a sponsored break, the offline notice) still
+/// draw over it. While a modal fades in, what it covers is still drawn under it, so it cross-fades instead of popping.
 /// </summary>
 /// <remarks>
 /// The UI backend draws exactly <see cref="CollectDrawRoots"/> and the label drawer skips world labels while
@@ -66,10 +67,9 @@ public static class UiModalLayer
             var canvases = ui.Canvases;
             for (var i = 0; i < canvases.Count; i++)
             {
-                var c = canvases[i];
-                if (c.IsActiveAndEnabled && c.Transform.Parent?.SceneObject.GetComponentInParent<UiCanvas>() is null)
+                if (IsTopLevel(canvases[i]))
                 {
-                    into.Add(new UiDrawRoot(c.SceneObject, c.RootSpace, 1f));
+                    into.Add(new UiDrawRoot(canvases[i].SceneObject, canvases[i].RootSpace, 1f));
                 }
             }
 
@@ -82,6 +82,17 @@ public static class UiModalLayer
             if (i == owner || (EngineObject.Exists(p) && p.SceneObject.ActiveInHierarchy && (p.IsOpen || p.IsTransitioning)))
             {
                 into.Add(new UiDrawRoot(p.SceneObject, SpaceOf(p), InheritedAlpha(p)));
+            }
+        }
+
+        var below = TopCanvas(Modals[owner]);
+        var all = ui.Canvases;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (IsTopLevel(c) && below is not null && SortsAbove(c, below) && c.GetComponent<UiBelowModals>() is null)
+            {
+                into.Add(new UiDrawRoot(c.SceneObject, c.RootSpace, 1f));
             }
         }
 
@@ -115,6 +126,24 @@ public static class UiModalLayer
 
         return -1;
     }
+
+    private static UiCanvas? TopCanvas(UiPanel panel)
+    {
+        UiCanvas? top = null;
+        for (var t = panel.Transform; t is not null; t = t.Parent)
+        {
+            top = t.SceneObject.GetComponent<UiCanvas>() ?? top;
+        }
+
+        return top;
+    }
+
+    private static bool IsTopLevel(UiCanvas c) =>
+        c.IsActiveAndEnabled && c.Transform.Parent?.SceneObject.GetComponentInParent<UiCanvas>() is null;
+
+    // Drawn after the other in the canvases' own order: a higher sort order, or the same one enabled later.
+    private static bool SortsAbove(UiCanvas c, UiCanvas other) =>
+        c.SortOrder > other.SortOrder || (c.SortOrder == other.SortOrder && c.RegistrationSequence > other.RegistrationSequence);
 
     private static UiSpace SpaceOf(UiPanel panel) =>
         panel.GetComponent<UiRect>() is { } rect ? rect.Space : panel.GetComponentInParent<UiCanvas>()?.RootSpace ?? default;

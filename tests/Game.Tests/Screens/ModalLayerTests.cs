@@ -44,6 +44,16 @@ public sealed class ModalLayerTests : ScreensFixture
     }
 
     [Fact]
+    public void AnOverlayAboveTheScreens_StillDrawsOverAModalScreen()
+    {
+        var win = WinWith(5);
+        var overlay = Ui.Canvas("Sponsored Break", sortOrder: 1000);
+        Frames(30);
+
+        Assert.Equal([win.SceneObject, overlay.SceneObject], Drawn());
+    }
+
+    [Fact]
     public void DiamondsFlyingWhileAModalScreenIsUp_FlyOnThatScreen_ToItsOwnCounter()
     {
         var win = WinWith(0);

@@ -28,7 +28,9 @@ public static class EconomyContent
     public static CoinsPanel Build()
     {
         new SceneObject("CoinsManager").AddComponent<CoinsManager>();
+        // Above the shop, which shows the balances through it, but covered by the end screens, which show their own.
         var canvas = Ui.Canvas("CoinsCanvas", sortOrder: 40);
+        canvas.SceneObject.AddComponent<UiBelowModals>();
 
         // Wired while inactive: the panel preloads its icons and reads its counters as soon as it is enabled.
         var root = SceneObject.Create("CoinsPanel", canvas.Transform);
