@@ -27,6 +27,9 @@ public sealed class BalanceLabel : Behaviour
     /// <summary>The counter's icon beside the text: where flying icons land while the label's screen owns the screen.</summary>
     public UiRect? Icon;
 
+    /// <summary>Where those icons are drawn on the way: a layer under the screen's titles, so none flies over them.</summary>
+    public UiRect? Flights;
+
     private CoinsManager? subscribed;
     private int shown = int.MinValue;
 

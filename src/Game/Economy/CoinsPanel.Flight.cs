@@ -38,7 +38,7 @@ public sealed partial class CoinsPanel
         if (ModalCounter(addCoin) is { } counter)
         {
             target = counter.Icon;
-            layer = counter.Transform.Parent ?? layer;
+            layer = counter.Flights?.Transform ?? counter.Transform.Parent ?? layer;
         }
 
         if (template is null || target is null)

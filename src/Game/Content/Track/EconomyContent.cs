@@ -71,10 +71,12 @@ public static class EconomyContent
 
     /// <summary>
     /// Both counters, following the balances, on a screen that covers the coins panel (a modal end screen), where they
-    /// stand in for it: the same place and look, and the coins panel's flying icons land on them.
+    /// stand in for it: the same place and look, and the coins panel's flying icons land on them. Build them before
+    /// the screen's titles: the icons fly in a layer under everything built after.
     /// </summary>
     public static void ScreenCounters(UiRect parent)
     {
+        var flights = Ui.Rect("Flying Icons", parent).Stretch();
         foreach (var currency in (ReadOnlySpan<Currency>)[Currency.Coins, Currency.Diamonds])
         {
             var (icon, text) = Counter(parent, currency);
@@ -82,6 +84,7 @@ public static class EconomyContent
             label.Currency = currency;
             label.Text = text;
             label.Icon = icon;
+            label.Flights = flights;
         }
     }
 
