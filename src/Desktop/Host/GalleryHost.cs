@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Rollway.Desktop.Gallery;
 using Rollway.Desktop.Rendering;
+using Rollway.Desktop.UI;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Rendering;
@@ -132,14 +133,15 @@ internal static class GalleryHost
         var runtime = EngineRuntime.Boot(new EngineOptions { HeadlessFrameTime = HeadlessHost.FrameTime });
         try
         {
-            using var backends = PlatformBackends.Create();
+            // The UI and the scene only: pictures need neither input nor sound.
+            using var ui = new RaylibUi();
             using var renderer = new SceneRenderer();
-            renderer.SetLabelFont(PlatformBackends.MainFont);
+            renderer.SetLabelFont(Fonts.Main);
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             StartGame(shot.Stage, data);
 
-            bool Run() => Frame(runtime, renderer, backends, draw: false, capture: null);
-            bool Draw(string? capture) => Frame(runtime, renderer, backends, draw: true, capture);
+            bool Run() => Frame(runtime, renderer, ui, draw: false, capture: null);
+            bool Draw(string? capture) => Frame(runtime, renderer, ui, draw: true, capture);
             foreach (var step in shot.Script())
             {
                 if (step.Capture is { } name)
@@ -216,7 +218,7 @@ internal static class GalleryHost
     }
 
     /// <summary>One engine frame; drawn when <paramref name="draw"/>, and written to <paramref name="capture"/> when given.</summary>
-    private static bool Frame(EngineRuntime runtime, SceneRenderer renderer, PlatformBackends backends, bool draw, string? capture)
+    private static bool Frame(EngineRuntime runtime, SceneRenderer renderer, RaylibUi ui, bool draw, string? capture)
     {
         var ok = true;
         runtime.BeginFrame(HeadlessHost.FrameTime);
@@ -224,7 +226,7 @@ internal static class GalleryHost
         {
             Raylib.BeginDrawing();
             renderer.Render();
-            backends.DrawUi(Screen.Width, Screen.Height);
+            ui.Draw(Screen.Width, Screen.Height);
             if (capture is not null)
             {
                 ok = ScreenCapture.Save(capture);
