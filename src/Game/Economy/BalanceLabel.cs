@@ -39,10 +39,10 @@ public sealed class BalanceLabel : Behaviour
         Refresh();
     }
 
-    // A screen built before the currency manager finds it once it exists.
+    // A screen built before the currency manager (or kept over a new one) finds it once it exists.
     protected override void OnUpdate()
     {
-        if (subscribed is null && CoinsManager.HasInstance)
+        if (!Exists(subscribed) && CoinsManager.HasInstance)
         {
             Subscribe();
             Refresh();
