@@ -1,13 +1,13 @@
 using System.Globalization;
+using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 using Rollway.Game.Content.Skins;
-using Rollway.Engine.Core;
 using Rollway.Game.Economy;
 using Rollway.Game.Finish;
 using Rollway.Game.Framework.Generation.Parts;
 using Rollway.Game.Screens;
-using Rollway.Game.Track;
 using Rollway.Game.SkinShop.UI;
+using Rollway.Game.Track;
 using static Rollway.Desktop.Gallery.GalleryDirector;
 
 namespace Rollway.Desktop.Gallery;
@@ -31,7 +31,7 @@ internal static class GalleryShots
             new("start", new GalleryStage { Autoplay = false }, () => [UntilLevelReady(), Seconds(3f)]),
             Road("road-gates", ["Straight_30", "GatePair_Width", "GatePair_Mixed"], "GatePair_Width", 24f),
             Hazard<DiamondBehaviour>("road-diamonds", ["Straight_30", "Diamonds_Line", "Coins_Line"], 7f),
-            new("pit", RoadStage(["Straight_30", "Pit_Std", "Straight_30"]), () => Playing_(Until("a pit filling", static () => Pits().Any(static p => p.currentCount > 0), 40f), Seconds(0.8f))),
+            new("pit", RoadStage(["Straight_30", "Pit_Std", "Straight_30"]), () => Started(Until("a pit filling", static () => Pits().Any(static p => p.currentCount > 0), 40f), Seconds(0.8f))),
             Hazard<StaticObstacleBehaviour>("hazard-blocks", ["Straight_30", "Block_Pair", "Straight_30"], 2f),
             Road("hazard-walls", ["Straight_30", "Walls_Zigzag", "Straight_30"], "Walls_Zigzag", -8f),
             Hazard<MovingObstacleBehaviour>("hazard-movers", ["Straight_30", "Mover_Spin", "Mover_Slide"], 3f),
@@ -44,12 +44,12 @@ internal static class GalleryShots
             Hazard<BreakableWall>("hazard-breakable-wall", ["Straight_30", LevelPartCatalog.BreakableDoor, "Straight_30"], 6f),
             Road("hazard-split", ["Straight_30", LevelPartCatalog.SplitObstacle, "Straight_30"], LevelPartCatalog.SplitObstacle, 2f),
             Road("pit-stop", ["Straight_30", LevelPartCatalog.PitStop, "Straight_30"], LevelPartCatalog.PitStop, -2f),
-            new("jump", RoadStage(["Straight_30", LevelPartCatalog.LongJump, "Straight_40", "Straight_40"]), () => Playing_(Until("the formation in the air", static () => HighestHead() > 3f, 40f), Seconds(0.25f))),
-            new("half-pipe", RoadStage(["Straight_30", LevelPartCatalog.HalfPipe, "Straight_40"]), () => Playing_(Until("the formation in the half pipe", static () => Lattice is { InHalfPipe: true }, 40f), Seconds(1.5f))),
+            new("jump", RoadStage(["Straight_30", LevelPartCatalog.LongJump, "Straight_40", "Straight_40"]), () => Started(Until("the formation in the air", static () => HighestHead() > 3f, 40f), Seconds(0.25f))),
+            new("half-pipe", RoadStage(["Straight_30", LevelPartCatalog.HalfPipe, "Straight_40"]), () => Started(Until("the formation in the half pipe", static () => Lattice is { InHalfPipe: true }, 40f), Seconds(1.5f))),
             Finish("finish-drop", LevelPartCatalog.FinishPachinko, 4.5f),
             Finish("finish-steps", LevelPartCatalog.FinishSteps, 4f),
             Finish("finish-wall", LevelPartCatalog.FinishWall, 5f),
-            new("finish-wheel", FinishStage(LevelPartCatalog.FinishWheel), () => Playing_(Until("the burst onto the wheel", static () => SceneObject.FindObjectOfType<FinishWithWheelBehaviour>() is { finishTriggered: true }, 40f), Seconds(0.9f))),
+            new("finish-wheel", FinishStage(LevelPartCatalog.FinishWheel), () => Started(Until("the burst onto the wheel", static () => SceneObject.FindObjectOfType<FinishWithWheelBehaviour>() is { finishTriggered: true }, 40f), Seconds(0.9f))),
             Finish("finish-holes", LevelPartCatalog.FinishHoles, 5f),
             Finish("finish-target", LevelPartCatalog.FinishTarget, 4f),
             new("finish-bonus", new GalleryStage { Pieces = ["Straight_30"], Lattice = bigSwarm, Bonus = true, Level = 10 }, () => FinishScript(4f)),
@@ -66,7 +66,7 @@ internal static class GalleryShots
             var theme = SkinThemes.All[i];
             // The themes cycle one per level from level 1; a standard level of each, after the tutorials.
             var level = 9 + i;
-            shots.Add(new("theme-" + Slug(theme.Name), new GalleryStage { Level = level, Pieces = ["Straight_30", "GatePair_Mixed", "Block_Pair"] }, () => Playing_(UntilNearPiece("GatePair_Mixed", 26f))));
+            shots.Add(new("theme-" + Slug(theme.Name), new GalleryStage { Level = level, Pieces = ["Straight_30", "GatePair_Mixed", "Block_Pair"] }, () => Started(UntilNearPiece("GatePair_Mixed", 26f))));
         }
 
         return shots;
@@ -89,20 +89,20 @@ internal static class GalleryShots
     private static GalleryStage FinishStage(string finish) => new() { Pieces = ["Straight_30"], Finish = finish, Lattice = bigSwarm };
 
     private static GalleryShot Road(string name, string[] pieces, string subject, float distance) =>
-        new(name, RoadStage(pieces), () => Playing_(UntilNearPiece(subject, distance)));
+        new(name, RoadStage(pieces), () => Started(UntilNearPiece(subject, distance)));
 
     /// <summary>A road shot taken as the formation's front comes within <paramref name="distance"/> of the element, and <paramref name="after"/> seconds on.</summary>
     private static GalleryShot Hazard<T>(string name, string[] pieces, float distance, float after = 0f)
         where T : Component =>
-        new(name, RoadStage(pieces), () => Playing_(UntilNear<T>(distance), Seconds(after)));
+        new(name, RoadStage(pieces), () => Started(UntilNear<T>(distance), Seconds(after)));
 
     private static GalleryShot Finish(string name, string finish, float seconds) =>
         new(name, FinishStage(finish), () => FinishScript(seconds));
 
-    private static IEnumerable<GalleryWait> FinishScript(float seconds) => Playing_(UntilFinishReached(), Seconds(seconds));
+    private static IEnumerable<GalleryWait> FinishScript(float seconds) => Started(UntilFinishReached(), Seconds(seconds));
 
     /// <summary>Starts the level and then takes <paramref name="steps"/>.</summary>
-    private static IEnumerable<GalleryWait> Playing_(params GalleryWait[] steps)
+    private static IEnumerable<GalleryWait> Started(params GalleryWait[] steps)
     {
         yield return UntilLevelReady();
         TapStart();
@@ -120,10 +120,12 @@ internal static class GalleryShots
 
     private static IEnumerable<GalleryWait> ToWinScreen()
     {
-        yield return UntilLevelReady();
-        TapStart();
-        yield return UntilPlaying();
-        yield return Until("the win", () => Won, 90f);
+        foreach (var step in Started(Until("the win", static () => Won, 90f)))
+        {
+            yield return step;
+        }
+
+        // The player would press on through the screen; the picture wants it as it is.
         StopAutoplay();
         yield return UntilOpen<WinPanel>();
     }
