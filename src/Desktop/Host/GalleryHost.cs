@@ -8,6 +8,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Game;
 using Rollway.Game.Autoplay;
 using Rollway.Game.Content.Flow;
+using Rollway.Game.Platform;
 
 namespace Rollway.Desktop.Host;
 
@@ -168,6 +169,9 @@ internal static class GalleryHost
         finally
         {
             runtime.Dispose();
+
+            // Nothing of this shot's game may write into its folder once it is gone.
+            PublisherSdk.ResetToDefaults();
             TryDelete(data);
         }
 
@@ -176,9 +180,14 @@ internal static class GalleryHost
 
     private static void StartGame(GalleryStage stage, string data)
     {
+        // A staged road is the whole road: the ramp must not force a new piece onto it at its debut level.
+        var overrides = Path.Combine(data, "gallery-config.json");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(overrides, stage.IsStaged ? StagedConfig : "{}");
         GameStartup.Start(new GameStartOptions
         {
             DataFolder = data,
+            ConfigOverridePath = overrides,
             ShippedConfig = ShippedRemoteConfig.Json,
             Seed = Seed,
             StartingLevel = stage.Level,
@@ -191,6 +200,8 @@ internal static class GalleryHost
             Autoplayer.Install(new AutoplayOptions { LevelCount = 1, Seed = Seed, CarelessChance = 0f, MultiplyChance = 0f, ReviveChance = 0f, ScreenDelaySeconds = 60f }, static _ => { });
         }
     }
+
+    private const string StagedConfig = """{"DifficultyRampConfig": {"FirstLevelPiece": 0}}""";
 
     private static bool RunUntil(Func<bool> frame, GalleryWait step)
     {
