@@ -20,6 +20,8 @@ internal static class ProgramRunner
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // A run without its own --data-dir keeps its saves beside it, never in the user's data folder.
+        start.Environment["ROLLWAY_DATA_DIR"] = Path.Combine(workingDirectory, "data");
         if (window)
         {
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
