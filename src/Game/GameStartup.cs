@@ -60,6 +60,11 @@ public static class GameStartup
         }
 
         var folder = DataPaths.DataFolder;
+        if (DataPaths.Problem(folder) is { } problem)
+        {
+            Log.Error($"Saves cannot be kept in \"{folder}\": {problem}; this run's progress will not be saved");
+        }
+
         PersistentStores.Open(folder);
         GameWiring.Install(runtime);
         GameLayers.Install();
@@ -67,7 +72,9 @@ public static class GameStartup
         Rollway.Engine.Core.Platform.IsDevelopmentBuild = options.DevelopmentBuild;
         if (options.Seed is { } seed)
         {
+            // Every draw of the run then follows from the seed, the ones the design takes from the clock too.
             Rng.InitState(seed);
+            ClockSeed.Replayable = true;
         }
 
         if (options.StartingLevel is { } level)

@@ -22,7 +22,27 @@ public static class DamagedFile
     /// kept it as "…"; <paramref name="consequence"/>." Returns where the file went, or null when it could not be
     /// moved (that is in the line too) or did not exist.
     /// </summary>
-    public static string? KeepAside(string path, string label, string problem, string consequence)
+    public static string? KeepAside(string path, string label, string problem, string consequence) =>
+        Keep(path, label, problem, consequence, "kept it as", "could not move it aside", static (from, to) =>
+        {
+            if (Directory.Exists(from) && new FileInfo(from).LinkTarget is null)
+            {
+                Directory.Move(from, to);
+            }
+            else
+            {
+                File.Move(from, to);
+            }
+        });
+
+    /// <summary>
+    /// Keeps a copy of a file that was read in part beside it and logs one error line, for a file whose readable part
+    /// stays in use and is written back by the next save. The copy is the file byte for byte.
+    /// </summary>
+    public static string? KeepCopy(string path, string label, string problem, string consequence) =>
+        Keep(path, label, problem, consequence, "kept a copy as", "could not keep a copy", static (from, to) => File.Copy(from, to));
+
+    private static string? Keep(string path, string label, string problem, string consequence, string kept, string failed, Action<string, string> keep)
     {
         ArgumentNullException.ThrowIfNull(path);
         var aside = FreeName(path);
@@ -30,16 +50,8 @@ public static class DamagedFile
         string? result = null;
         try
         {
-            if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
-            {
-                Directory.Move(path, aside);
-            }
-            else
-            {
-                File.Move(path, aside);
-            }
-
-            outcome = $"kept it as \"{aside}\"";
+            keep(path, aside);
+            outcome = $"{kept} \"{aside}\"";
             result = aside;
         }
         catch (FileNotFoundException)
@@ -48,32 +60,7 @@ public static class DamagedFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            outcome = $"could not move it aside ({e.Message})";
-        }
-
-        Log.Error($"{label}: \"{path}\" {problem}; {outcome}; {consequence}.");
-        return result;
-    }
-
-    /// <summary>
-    /// Keeps a copy of a file that was read in part (<paramref name="text"/>, as read) beside it and logs one error
-    /// line, for a file whose readable part stays in use and is written back by the next save.
-    /// </summary>
-    public static string? KeepCopy(string path, string text, string label, string problem, string consequence)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        var aside = FreeName(path);
-        string outcome;
-        string? result = null;
-        try
-        {
-            AtomicFile.WriteAllText(aside, text);
-            outcome = $"kept a copy as \"{aside}\"";
-            result = aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            outcome = $"could not keep a copy ({e.Message})";
+            outcome = $"{failed} ({e.Message})";
         }
 
         Log.Error($"{label}: \"{path}\" {problem}; {outcome}; {consequence}.");

@@ -34,6 +34,8 @@ internal sealed class KeyValueFile
         MaxDepth = 16,
     };
 
+    private static readonly string[] members = ["version", "int", "float", "string"];
+
     private readonly string label;
     private readonly StoredKind[] kindsInFile;
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
@@ -355,6 +357,13 @@ internal sealed class KeyValueFile
                 return;
             }
 
+            // The writer always writes the version and the sections: an object with none of them ("{}") is damage.
+            if (!Array.Exists(members, m => document.RootElement.TryGetProperty(m, out _)))
+            {
+                SetAside("holds none of the settings");
+                return;
+            }
+
             // Sections in a fixed order, so a key duplicated by hand-editing resolves the same way every run.
             unreadable = ReadSection(document.RootElement, "int", StoredKind.Int)
                 + ReadSection(document.RootElement, "float", StoredKind.Float)
@@ -364,7 +373,7 @@ internal sealed class KeyValueFile
         if (unreadable > 0)
         {
             // One bad value costs only itself: the rest is kept, and the file as it was is copied aside.
-            DamagedFile.KeepCopy(FilePath, text, label, string.Create(CultureInfo.InvariantCulture, $"has {unreadable} value(s) that cannot be read"), "the other values are kept");
+            DamagedFile.KeepCopy(FilePath, label, string.Create(CultureInfo.InvariantCulture, $"has {unreadable} value(s) that cannot be read"), "the other values are kept");
         }
     }
 

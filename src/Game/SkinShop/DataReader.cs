@@ -99,9 +99,14 @@ public static class DataReader
         }
 
         var body = json.Length - start - 5 > 0 ? json.Substring(start + 2, json.Length - start - 5) : "";
-        foreach (var piece in body.Split("},{", StringSplitOptions.None))
+        var pieces = body.Split("},{", StringSplitOptions.None);
+
+        // A file cut short ends in a cut element, which may still parse with members missing (a record cut before
+        // its amount would read as no progress at all): without the writer's ending, the last piece is left out.
+        var whole = json.TrimEnd().EndsWith("}]}", StringComparison.Ordinal) ? pieces.Length : pieces.Length - 1;
+        for (var i = 0; i < whole; i++)
         {
-            if (Json.TryDeserialize<T>("{" + piece + "}", out var element) && element is not null)
+            if (Json.TryDeserialize<T>("{" + pieces[i] + "}", out var element) && element is not null)
             {
                 result.Add(element);
             }
@@ -148,7 +153,7 @@ public static class DataReader
             return true;
         }
 
-        DamagedFile.KeepCopy(path, text, "Shop", "is damaged", string.Create(CultureInfo.InvariantCulture, $"read the {list.Count} entries that are whole"));
+        DamagedFile.KeepCopy(path, "Shop", "is damaged", string.Create(CultureInfo.InvariantCulture, $"read the {list.Count} entries that are whole"));
         return false;
     }
 

@@ -174,13 +174,14 @@ public sealed partial class ShopRuntimeData
         return true;
     }
 
-    // A negative, NaN or infinite amount (a hand-edited or damaged file) is no progress at all: back to the starting
-    // amount, so an item owned from the start stays owned. An amount far past the item's maximum is the maximum.
+    // Amounts only grow from the starting amount, so one below it, or NaN (a hand-edited or damaged file), is the
+    // starting amount: an item owned from the start stays owned. An amount past the item's maximum is the maximum.
     private static void Sanitize(ItemProgress record, ItemConfig config)
     {
         var value = record.currentValue;
-        var top = Math.Max(Math.Max(config.maxValue, config.baseValue), 0);
-        var safe = double.IsNaN(value) || value < 0 ? Math.Max(config.baseValue, 0) : Math.Min(value, top);
+        var bottom = Math.Max(config.baseValue, 0);
+        var top = Math.Max(config.maxValue, bottom);
+        var safe = double.IsNaN(value) ? bottom : Math.Clamp(value, bottom, top);
         if (!safe.Equals(value))
         {
             Log.Warning("Shop item " + record.configId.ToString(CultureInfo.InvariantCulture) + " has a stored amount of "
