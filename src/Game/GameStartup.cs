@@ -4,8 +4,10 @@ using Rollway.Engine.Persistence;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Scenes;
 using Rollway.Game.Content.Flow;
+using Rollway.Game.Connectivity;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Platform;
 using Rollway.Game.Wiring;
 
@@ -95,6 +97,7 @@ public static class GameStartup
             DataFolder = folder,
             ConfigOverridePath = options.ConfigOverridePath,
             ShippedConfig = options.ShippedConfig,
+            RemoteRecordTypes = [.. RemoteRecords.Types, typeof(FlightModeConfig)],
             AdsOff = options.AdsOff,
             Premium = options.Premium,
             InitializationSeconds = 0.5f,
