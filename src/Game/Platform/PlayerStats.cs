@@ -56,6 +56,12 @@ public sealed class PlayerStats
             return stats;
         }
 
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            KeepAside(path, "is empty or not a regular file");
+            return stats;
+        }
+
         if (!TryParse(text, out var played, out var won))
         {
             KeepAside(path, "does not hold two counts that add up");

@@ -69,6 +69,12 @@ public sealed class RemoteConfigOverrides
     public void AddText(string json, string source)
     {
         var log = Warnings(source);
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            log.Warn($"Remote config {source} is empty or not a regular file; ignoring it");
+            return;
+        }
+
         JsonDocument doc;
         try
         {
