@@ -24,6 +24,8 @@ internal static class ProgramRunner
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // A run without its own --data-dir keeps its saves beside it, never in the user's data folder.
+        start.Environment["ROLLWAY_DATA_DIR"] = Path.Combine(workingDirectory, "data");
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Rollway.Engine.Persistence;
+using Rollway.Game.Flow;
 
 namespace Rollway.Desktop.Host;
 
@@ -46,9 +48,9 @@ public static class LaunchCommand
         });
         level.Validators.Add(r =>
         {
-            if (TryConvert(r, out int n) && n <= 0)
+            if (TryConvert(r, out int n) && n is <= 0 or > LevelTracker.MAX_LEVEL)
             {
-                r.AddError("--level must be 1 or more.");
+                r.AddError($"--level must be from 1 to {LevelTracker.MAX_LEVEL}.");
             }
         });
         levels.Validators.Add(r =>
@@ -69,6 +71,13 @@ public static class LaunchCommand
             });
         }
 
+        dataDir.Validators.Add(r =>
+        {
+            if (TryConvert(r, out string? value) && !string.IsNullOrWhiteSpace(value) && DataPaths.Problem(value) is { } problem)
+            {
+                r.AddError($"--data-dir '{value}' cannot be used: {problem}.");
+            }
+        });
         windowSize.Validators.Add(r =>
         {
             if (TryConvert(r, out string? value) && value is not null && ParseSize(value) is null)

@@ -36,6 +36,7 @@ internal static class WindowHost
         }
 
         WindowIcon.Apply();
+        DisplayLoss.Install();
 
         try
         {

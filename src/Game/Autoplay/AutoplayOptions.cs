@@ -12,6 +12,12 @@ public sealed record AutoplayOptions
     /// <summary>Game seconds a level may take before it is reported as stuck and play stops.</summary>
     public float LevelTimeoutSeconds { get; init; } = 240f;
 
+    /// <summary>
+    /// Game seconds the formation may get no further along the road before the level is reported as stuck. Longer
+    /// than any wait the road asks for (a pit counting, a wall bending, a finish paying out).
+    /// </summary>
+    public float StallSeconds { get; init; } = 60f;
+
     /// <summary>Real seconds between two presses on the screens, so a watcher can follow what happens.</summary>
     public float ScreenDelaySeconds { get; init; } = 0.4f;
 

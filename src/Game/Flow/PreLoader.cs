@@ -68,7 +68,7 @@ public sealed class PreLoader : SceneSingleton<PreLoader>
         }
     }
 
-    /// <summary>The fetch of start-up, in its fixed order; <c>BonusLevel</c> is forced on whatever the remote says.</summary>
+    /// <summary>The fetch of start-up, in its fixed order, every record the game reads; <c>BonusLevel</c> is forced on whatever the remote says.</summary>
     internal static void FetchRemoteRecords()
     {
         RemoteRecords.AbTestConfig = PublisherSdk.GetRemoteRecord<AbTestConfig>();
@@ -81,6 +81,8 @@ public sealed class PreLoader : SceneSingleton<PreLoader>
         RemoteRecords.IncrementalConfig = PublisherSdk.GetRemoteRecord<IncrementalConfig>();
         RemoteRecords.EndOfLevelConfig = PublisherSdk.GetRemoteRecord<EndOfLevelConfig>();
         RemoteRecords.DifficultyRampConfig = PublisherSdk.GetRemoteRecord<DifficultyRampConfig>();
+        RemoteRecords.DifficultyConfig = PublisherSdk.GetRemoteRecord<DifficultyConfig>();
+        RemoteRecords.EconomyRemoteConfig = PublisherSdk.GetRemoteRecord<EconomyRemoteConfig>();
         RemoteRecords.AbTestConfig.BonusLevel = true;
     }
 

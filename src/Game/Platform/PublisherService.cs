@@ -34,7 +34,7 @@ internal sealed class PublisherService
             files.Add((options.ConfigOverridePath, true));
         }
 
-        Overrides = RemoteConfigOverrides.Load(files, options.ShippedConfig);
+        Overrides = RemoteConfigOverrides.Load(files, options.ShippedConfig, options.RemoteRecordTypes);
         Stats = PlayerStats.Open(options.DataFolder is null ? null : Path.Combine(options.DataFolder, PublisherOptions.StatsFileName));
         Analytics = new AnalyticsLog(options.DataFolder is null ? null : Path.Combine(options.DataFolder, PublisherOptions.AnalyticsFileName));
 

@@ -33,6 +33,7 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
         // Holes finishes colour their numbered holes from these.
         managers.AddComponent<LevelController>().MultiplierMaterials = [.. FinishPalette.Materials];
         managers.AddComponent<ScoreManager>();
+        managers.AddComponent<LevelStallGuard>();
         managers.AddComponent<TimeController>();
         managers.AddComponent<RenderPipelineController>();
         managers.AddComponent<HapticManager>();
