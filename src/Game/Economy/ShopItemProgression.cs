@@ -199,7 +199,17 @@ public sealed class ShopItemProgression : UiPanel, ISkinProgress
         }
 
         Shop.UnlockPreSelectedItem(ShopManager.PROGRESSION_PAGE, true);
-        Shop.SelectItem(item);
+
+        // Worn through the manager, which takes off only what the new skin replaces: the shop-wide selection would
+        // also take off the worn colours.
+        if (ShopManager.Current is { } manager)
+        {
+            manager.Wear(item);
+        }
+        else
+        {
+            Shop.SelectItem(item);
+        }
     }
 
     private static void ShowItem(UiImage? image, Item item)

@@ -142,9 +142,15 @@ public sealed class ItemVisual : Behaviour
 
         if (collectibleIcon is not null)
         {
-            if (unlocked || alwaysDisplayCollectibleIcon)
+            if (unlocked)
             {
                 ItemIconLook.Apply(collectibleIcon, iconHint, Item);
+            }
+            else if (alwaysDisplayCollectibleIcon)
+            {
+                // Every locked tile wears the same round badge: silhouettes of different meshes read as a muddle of
+                // circles and squares. The preview shows a locked item's real silhouette on request.
+                ItemIconLook.ApplyLocked(collectibleIcon);
             }
             else
             {
@@ -215,7 +221,7 @@ public sealed class ItemVisual : Behaviour
     {
         if (Item is not null && ShopVisual.HasInstance)
         {
-            ShopVisual.Instance!.shopPreview?.ShowLockedItem(Item);
+            ShopVisual.Instance!.swarmPreview?.ShowLockedItem(Item);
         }
     }
 

@@ -18,8 +18,11 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
 
     public ShopPayment? shopPayment;
 
-    /// <summary>The preview of the selected item; optional.</summary>
-    public IShopPreview? shopPreview;
+    /// <summary>The preview of the selected item itself; optional.</summary>
+    public ShopPreview? shopPreview;
+
+    /// <summary>The host's picture of what the items look like in play, which also shows a locked item's silhouette; optional.</summary>
+    public IShopPreview? swarmPreview;
 
     /// <summary>Where the preview draws: an empty rectangle the preview fills.</summary>
     public UiRect? PreviewSlot;
@@ -202,7 +205,9 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
             current.ChangePage(current.CurrentPageIndex);
         }
 
-        shopPreview?.Show(current.GetUsedItem());
+        var used = current.GetUsedItem();
+        shopPreview?.Show(used);
+        swarmPreview?.Show(used);
     }
 
     /// <summary>Closes the screen: preview hidden, "no category" announced, faded out, the game's screens back.</summary>
@@ -214,6 +219,7 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
         }
 
         shopPreview?.Hide();
+        swarmPreview?.Hide();
         Shop.NotifyCategoryChanged(null, CurrentCategory?.CurrentPageIndex ?? 0);
         UpdateVisibility(false);
         Hidden();
