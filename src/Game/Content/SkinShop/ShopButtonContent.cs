@@ -32,8 +32,8 @@ public static class ShopButtonContent
     // A badge on the button's corner with the skin the progress bar is filling towards.
     private static void AddNextSkin(UiRect holder)
     {
-        var badge = Round("Next Skin", holder, Color.White, "circle", new Vector2(0.1f, 0.8f), new Vector2(74f, 74f));
-        var back = Round("Back", badge, UiStyle.Ink, "circle", new Vector2(0.5f, 0.5f), new Vector2(62f, 62f));
+        var badge = Round("Next Skin", holder, Color.White, "circle", new Vector2(0.04f, 0.9f), new Vector2(70f, 70f));
+        var back = Round("Back", badge, UiStyle.Ink, "circle", new Vector2(0.5f, 0.5f), new Vector2(58f, 58f));
         var icon = Ui.Image("Icon", back, Color.White);
         icon.RaycastTarget = false;
 

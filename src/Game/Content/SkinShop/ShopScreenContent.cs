@@ -121,7 +121,7 @@ public static class ShopScreenContent
         counter.particleContainer = root.Transform;
 
         var particle = SceneObject.CreateTemplate("Coin Particle");
-        particle.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Rollway.Game.Content.Track.EconomyContent.IconSize * 0.7f);
+        particle.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Rollway.Game.Content.Track.EconomyContent.IconSize * 0.9f);
         var image = particle.AddComponent<UiImage>();
         image.Color = UiStyle.Coin;
         image.Sprite = "circle";

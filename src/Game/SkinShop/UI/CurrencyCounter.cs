@@ -196,8 +196,17 @@ public sealed class CurrencyCounter : Behaviour
         Shop.ItemUnlocked -= onItemUnlocked;
     }
 
-    private static Vector2 ScreenPoint(Transform t) =>
-        t.SceneObject.GetComponent<UiRect>() is { } rect ? rect.ScreenPosition : new Vector2(Rollway.Engine.Rendering.Screen.Width * 0.5f, Rollway.Engine.Rendering.Screen.Height * 0.5f);
+    // The middle of a UI rectangle, whatever its pivot; the middle of the screen for anything else.
+    private static Vector2 ScreenPoint(Transform t)
+    {
+        if (t.SceneObject.GetComponent<UiRect>() is { } rect)
+        {
+            var r = rect.ScreenRect;
+            return new Vector2(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
+        }
+
+        return new Vector2(Rollway.Engine.Rendering.Screen.Width * 0.5f, Rollway.Engine.Rendering.Screen.Height * 0.5f);
+    }
 
     private void OnItemUnlocked(Item item, bool autoSelect) => Refresh();
 
