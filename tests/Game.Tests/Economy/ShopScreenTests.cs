@@ -1,6 +1,7 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 using Rollway.Game.Content.SkinShop;
+using Rollway.Game.Economy;
 using Rollway.Game.SkinShop;
 using Rollway.Game.SkinShop.UI;
 
@@ -60,6 +61,24 @@ public sealed class ShopScreenTests : ShopGameFixture
 
         Visual.Hide();
         Assert.False(popUp.IsVisible);
+    }
+
+    [Fact]
+    public void EveryItem_GetsAPictureOfItsOwnOnce_ThenThePictureCameraGoesOff_AndOwnedTilesShowIt()
+    {
+        Build();
+        var baker = SceneObject.FindObjectOfType<ShopIconBaker>()!;
+        var items = Shop.GetCategories().SelectMany(c => c.pages).SelectMany(p => Shop.GetItems(p.identifier)).ToList();
+        Assert.True(Runtime.RunUntil(() => baker.IsDone, maxFrames: items.Count + 10));
+
+        Assert.All(items, i => Assert.NotNull(baker.IconOf(i)));
+        Assert.Equal(items.Count, items.Select(i => baker.IconOf(i)).Distinct().Count());
+        Assert.False(baker.IconCamera!.SceneObject.ActiveSelf);
+
+        OpenOn(0);
+        var owned = PageView(0, 0).items[0];
+        Assert.Same(baker.IconOf(owned.Item!), owned.collectibleIcon!.Texture);
+        Assert.Null(PageView(0, 0).items[1].collectibleIcon!.Texture);
     }
 
     private static string Look(UiImage icon)

@@ -28,6 +28,9 @@ public static class ShopPreviewContent
     /// <summary>Half the height the camera sees, in world units.</summary>
     public const float VIEW_HALF_HEIGHT = 4.6f;
 
+    /// <summary>Half the height an item's picture sees: a preview model with a little room around it.</summary>
+    public const float ICON_HALF_HEIGHT = 3.1f;
+
     /// <summary>How far left and right of the middle the block and the item stand.</summary>
     public const float SIDE_OFFSET = 5.6f;
 
@@ -82,6 +85,34 @@ public static class ShopPreviewContent
         }
 
         return (swarm, item);
+    }
+
+    /// <summary>Where the item pictures are drawn: beside the preview rig, outside its camera's view.</summary>
+    public static readonly Vector3 IconRigPosition = RigPosition + new Vector3(1000f, 0f, 0f);
+
+    /// <summary>The camera and stand that draw every item's picture for the tiles, once, at start.</summary>
+    public static ShopIconBaker BuildIconBaker(Transform? parent = null)
+    {
+        var rig = SceneObject.Create("Shop Icon Rig", parent);
+        rig.SetActive(false);
+        rig.Transform.Position = IconRigPosition;
+        var stand = SceneObject.Create("Stand", rig.Transform);
+        var cameraObject = SceneObject.Create("Icon Camera", rig.Transform);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -12f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = 1 << PREVIEW_LAYER;
+        camera.Orthographic = true;
+        camera.OrthographicSize = ICON_HALF_HEIGHT;
+        camera.NearClip = 1f;
+        camera.FarClip = 40f;
+        camera.BackgroundColor = Color.Clear;
+        cameraObject.SetActive(false);
+        var baker = rig.AddComponent<ShopIconBaker>();
+        baker.IconCamera = camera;
+        baker.Stand = stand.Transform;
+        baker.IconLayer = PREVIEW_LAYER;
+        rig.SetActive(true);
+        return baker;
     }
 
     /// <summary>Shows the preview camera's picture over <paramref name="slot"/> (the shop screen's preview slot), inside its rounded card.</summary>

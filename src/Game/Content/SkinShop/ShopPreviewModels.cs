@@ -31,7 +31,7 @@ public static class ShopPreviewModels
         renderer.SharedMaterial = material;
         renderer.CastShadows = false;
         model.Transform.LocalScale = new Vector3(ShopCatalogue.PreviewSize);
-        model.Transform.LocalRotation = Rotation.Euler(-18f, 0f, 0f);
+        model.Transform.LocalRotation = Rotation.Euler(-20f, 32f, 0f);
         return root;
     }
 

@@ -69,6 +69,7 @@ public static class ShopScreenContent
 
         // The preview picture: the swarm in the worn look on the left, the chosen item itself on the right.
         var rig = ShopPreviewContent.Build();
+        ShopPreviewContent.BuildIconBaker();
         ShopPreviewContent.AttachTo(rig.Swarm, visual.PreviewSlot);
         visual.swarmPreview = rig.Swarm;
         visual.shopPreview = rig.Item;

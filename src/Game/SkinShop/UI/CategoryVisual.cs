@@ -97,7 +97,10 @@ public sealed class CategoryVisual : Behaviour
     }
 
     /// <summary>Any unlock step may change any tile of the category (a shard count, a lock), so all refresh.</summary>
-    public void ItemUnlocked(Item item, bool autoSelect)
+    public void ItemUnlocked(Item item, bool autoSelect) => RefreshTiles();
+
+    /// <summary>Every tile of every page draws itself again from its item.</summary>
+    public void RefreshTiles()
     {
         foreach (var page in PageVisualList)
         {

@@ -18,11 +18,14 @@ public static class ItemIconLook
     private static readonly Color gloss = new(1f, 1f, 1f, 0.55f);
     private static readonly Color shade = new(0f, 0f, 0f, 0.22f);
 
-    /// <summary>The item's colour: its material's, white without one.</summary>
+    /// <summary>Share of the tile an item's picture takes (the picture has room around the model).</summary>
+    public const float PICTURE_SHARE = 0.9f;
+
+    /// <summary>The item's colour: its material's, white without one; white over a picture, which has its own colours.</summary>
     public static Color ColorOf(Item item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        return item.Material?.Color ?? Color.White;
+        return IShopIcons.Current?.IconOf(item) is not null ? Color.White : item.Material?.Color ?? Color.White;
     }
 
     /// <summary>
@@ -34,6 +37,23 @@ public static class ItemIconLook
     {
         ArgumentNullException.ThrowIfNull(icon);
         ArgumentNullException.ThrowIfNull(item);
+
+        // A picture of the item itself, when the host has drawn one.
+        if (IShopIcons.Current?.IconOf(item) is { } picture)
+        {
+            icon.Texture = picture;
+            icon.Sprite = null;
+            icon.CornerRadius = 0f;
+            Fit(icon.GetComponent<UiRect>(), 1f, 1f, PICTURE_SHARE);
+            if (hint is not null)
+            {
+                hint.Enabled = false;
+            }
+
+            return;
+        }
+
+        icon.Texture = null;
         var mesh = item.Mesh;
         var shape = mesh?.Shape ?? new PrimitiveShape(PrimitiveKind.Sphere, Vector3.One);
         var rect = icon.GetComponent<UiRect>();
@@ -89,13 +109,14 @@ public static class ItemIconLook
     public static void ApplyLocked(UiImage icon)
     {
         ArgumentNullException.ThrowIfNull(icon);
+        icon.Texture = null;
         icon.Sprite = "circle";
         icon.CornerRadius = 0f;
         Fit(icon.GetComponent<UiRect>(), 1f, 1f);
     }
 
     // Keeps the mesh's width-to-height ratio inside the icon's share of the tile.
-    private static void Fit(UiRect? rect, float width, float height)
+    private static void Fit(UiRect? rect, float width, float height, float share = ICON_SHARE)
     {
         if (rect is null)
         {
@@ -104,7 +125,7 @@ public static class ItemIconLook
 
         var w = width > 0f ? width : 1f;
         var h = height > 0f ? height : 1f;
-        var k = ICON_SHARE / MathF.Max(w, h);
+        var k = share / MathF.Max(w, h);
         var half = new Vector2(w * k, h * k) * 0.5f;
         rect.AnchorMin = new Vector2(0.5f, 0.5f) - half;
         rect.AnchorMax = new Vector2(0.5f, 0.5f) + half;

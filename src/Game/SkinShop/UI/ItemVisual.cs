@@ -162,7 +162,7 @@ public sealed class ItemVisual : Behaviour
 
         if (iconHint is not null)
         {
-            iconHint.Enabled = unlocked;
+            iconHint.Enabled = unlocked && collectibleIcon?.Texture is null;
         }
 
         if (toggle is not null)

@@ -185,6 +185,9 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
         }
 
         var current = CurrentCategory;
+
+        // Item pictures may have been drawn since the tiles were last drawn.
+        current.RefreshTiles();
         if (scrollRect is not null)
         {
             // The view must be active before it becomes the content: the swiper counts active pages.
