@@ -79,10 +79,17 @@ public abstract class ShopGameFixture : GameFixture
         Frames(3);
     }
 
-    /// <summary>A second run of the game over the same saves: the host pauses (the shop is written), quits, boots anew.</summary>
-    protected void RestartGame(int? coins = null)
+    /// <summary>
+    /// A second run of the game over the same saves: the host quits and boots anew. Without <paramref name="pauseFirst"/>
+    /// the app never paused (it was killed), so only what the game wrote as it went survives.
+    /// </summary>
+    protected void RestartGame(int? coins = null, bool pauseFirst = true)
     {
-        runtime.RaiseAppPause(true);
+        if (pauseFirst)
+        {
+            runtime.RaiseAppPause(true);
+        }
+
         PersistentStores.FlushIfDirty();
         runtime = Restart();
         DataPaths.Override(DataFolder);

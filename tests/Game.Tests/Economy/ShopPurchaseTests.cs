@@ -16,7 +16,7 @@ public sealed class ShopPurchaseTests : ShopGameFixture
     private static Rollway.Engine.Mathematics.Gradient ColoursOf(Item item) => ((SkinItemConfig)item.config).ColumnGradient!;
 
     [Fact]
-    public void CoinPurchase_DebitsThePrice_WearsTheItem_ShowsItAsNew_AndSurvivesARestart()
+    public void CoinPurchase_DebitsThePrice_WearsTheItem_ShowsItAsNew_AndSurvivesTheGameBeingKilled()
     {
         Build(coins: 1000);
         OpenOn(GlowCategory, AuroraPage);
@@ -36,12 +36,19 @@ public sealed class ShopPurchaseTests : ShopGameFixture
         Assert.Same(next, NewItemPopUp.Shown);
         Assert.Equal("600", PayButton.cost.Text);
 
-        RestartGame();
+        // The process ends without a pause: the purchase was written when it happened.
+        Frames(1);
+        RestartGame(pauseFirst: false);
         Assert.Equal(700, Coins.Coins);
         var again = Shop.GetItems(ShopCatalogue.AuroraPageId).Single(i => i.Id == next.Id);
         Assert.True(again.IsMaxedOut);
         Assert.Same(again, Manager.WornItem(ShopDress.BallColours));
         Assert.Equal(ColoursOf(again).Evaluate(0f), BallColor());
+
+        // The page sells on from where it was: the next item, at the next price.
+        OpenOn(GlowCategory, AuroraPage);
+        Assert.False(Shop.GetPreSelectedItem(ShopCatalogue.AuroraPageId)!.IsMaxedOut);
+        Assert.Equal("600", PayButton.cost!.Text);
     }
 
     [Fact]

@@ -64,16 +64,9 @@ public static class ShopPreviewContent
         item.preview3D = stand;
         item.previewLayer = PREVIEW_LAYER;
 
-        var cameraObject = SceneObject.Create("Preview Camera", rig.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -12f);
-        var camera = cameraObject.AddComponent<Camera>();
+        var camera = PreviewCamera("Preview Camera", rig.Transform, VIEW_HALF_HEIGHT, Backdrop);
+        var cameraObject = camera.SceneObject;
         camera.TargetTexture = new RenderTexture(TEXTURE_WIDTH, TEXTURE_HEIGHT, "Shop Preview");
-        camera.CullingMask = 1 << PREVIEW_LAYER;
-        camera.Orthographic = true;
-        camera.OrthographicSize = VIEW_HALF_HEIGHT;
-        camera.NearClip = 1f;
-        camera.FarClip = 40f;
-        camera.BackgroundColor = Backdrop;
         AddBackdrop(cameraObject);
         swarm.PreviewCamera = cameraObject;
         cameraObject.SetActive(false);
@@ -97,16 +90,8 @@ public static class ShopPreviewContent
         rig.SetActive(false);
         rig.Transform.Position = IconRigPosition;
         var stand = SceneObject.Create("Stand", rig.Transform);
-        var cameraObject = SceneObject.Create("Icon Camera", rig.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -12f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.CullingMask = 1 << PREVIEW_LAYER;
-        camera.Orthographic = true;
-        camera.OrthographicSize = ICON_HALF_HEIGHT;
-        camera.NearClip = 1f;
-        camera.FarClip = 40f;
-        camera.BackgroundColor = Color.Clear;
-        cameraObject.SetActive(false);
+        var camera = PreviewCamera("Icon Camera", rig.Transform, ICON_HALF_HEIGHT, Color.Clear);
+        camera.SceneObject.SetActive(false);
         var baker = rig.AddComponent<ShopIconBaker>();
         baker.IconCamera = camera;
         baker.Stand = stand.Transform;
@@ -124,6 +109,21 @@ public static class ShopPreviewContent
         image.RaycastTarget = false;
         image.Texture = preview.SceneObject.GetComponentInChildren<Camera>(includeInactive: true)?.TargetTexture;
         return image;
+    }
+
+    // An orthographic camera 12 units before its rig's origin that sees only the preview layer.
+    private static Camera PreviewCamera(string name, Transform rig, float halfHeight, Color background)
+    {
+        var cameraObject = SceneObject.Create(name, rig);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -12f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = 1 << PREVIEW_LAYER;
+        camera.Orthographic = true;
+        camera.OrthographicSize = halfHeight;
+        camera.NearClip = 1f;
+        camera.FarClip = 40f;
+        camera.BackgroundColor = background;
+        return camera;
     }
 
     // A soft stage behind the models, kept over the whole picture by the camera's FillScreen.

@@ -22,6 +22,7 @@ public static class ShopScreenContent
 
     public static readonly Color Background = Color.FromHex("#241F4A");
     public static readonly Color TileColor = new(1f, 1f, 1f, 0.1f);
+    public static readonly Color TileLit = new(1f, 0.85f, 0.4f, 0.45f);
     public static readonly Color SelectedInset = Color.FromHex("#3B3470");
 
     /// <summary>Payment and reward buttons, side by side at the right of the bottom bar, the message to their left.</summary>
@@ -76,6 +77,12 @@ public static class ShopScreenContent
         rig.Item.itemName = ItemNameLabel(visual.PreviewSlot);
         var counter = BuildCurrencyCounter(root);
         canvas.SceneObject.GetComponent<ShopCurrencyHost>()!.Counter = counter;
+
+        // While the roulette runs the screen takes no presses, and keeps its look.
+        var blocker = Ui.Image("Input Blocker", root, Color.Clear);
+        blocker.SceneObject.AddComponent<Rollway.Game.Screens.TouchCatcher>();
+        blocker.SceneObject.SetActive(false);
+        visual.inputBlocker = blocker.SceneObject;
         ItemViewerContent.Build(root);
 
         // The game's screens back when the shop closes.
@@ -280,6 +287,7 @@ public static class ShopScreenContent
         tile.toggle = toggle;
         tile.backgroundImage = background;
         tile.color = TileColor;
+        tile.highlightColor = TileLit;
 
         // The worn tile is framed, not filled, so an orange or yellow item still stands out on it.
         var selected = Ui.Image("Selected", background, UiStyle.Orange, cornerRadius: 40f);

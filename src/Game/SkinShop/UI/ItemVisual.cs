@@ -20,6 +20,9 @@ public sealed class ItemVisual : Behaviour
     /// <summary>Colour of the tile background.</summary>
     public Color color = Color.White;
 
+    /// <summary>Colour of the background while the tile is highlighted (the roulette's light); the plain colour when unset.</summary>
+    public Color? highlightColor;
+
     public UiImage? collectibleIcon;
 
     /// <summary>Small mark over the icon that hints at the mesh (a gloss, an edge, a band).</summary>
@@ -184,8 +187,15 @@ public sealed class ItemVisual : Behaviour
         }
     }
 
-    /// <summary>The highlight: a little larger while on.</summary>
-    public void UpdateTileDisplay(bool isOn) => Transform.LocalScale = isOn ? HighlightScale : Vector3.One;
+    /// <summary>The highlight: a little larger, and lit when a highlight colour is set, while on.</summary>
+    public void UpdateTileDisplay(bool isOn)
+    {
+        Transform.LocalScale = isOn ? HighlightScale : Vector3.One;
+        if (backgroundImage is not null)
+        {
+            backgroundImage.Color = isOn && highlightColor is { } lit ? lit : color;
+        }
+    }
 
     /// <summary>A step on this tile's item: redraw; a shard pulses, a completed unlock with autoSelect switches the tile on.</summary>
     public void OnItemUnlocked(Item item, bool autoSelect)

@@ -41,6 +41,12 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
 
     public bool isInit;
 
+    /// <summary>
+    /// A layer over the screen that takes every press while input is off (the unlock roulette); unset, the fader stops
+    /// input instead, which also greys every control.
+    /// </summary>
+    public SceneObject? inputBlocker;
+
     public Camera? shopCamera;
 
     public UiGroupFader? screenFader;
@@ -245,7 +251,11 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
     /// <summary>Input on or off for the whole screen (off while the unlock roulette runs).</summary>
     public void ChangeShopInteractivity(bool enable)
     {
-        if (screenFader is not null)
+        if (inputBlocker is not null)
+        {
+            inputBlocker.SetActive(!enable);
+        }
+        else if (screenFader is not null)
         {
             screenFader.Interactable = enable;
         }
