@@ -22,8 +22,8 @@ public static class ShopScreenContent
 
     public static readonly Color Background = Color.FromHex("#241F4A");
     public static readonly Color TileColor = new(1f, 1f, 1f, 0.1f);
-    public static readonly Color TileLit = new(1f, 0.85f, 0.4f, 0.45f);
-    public static readonly Color SelectedInset = Color.FromHex("#3B3470");
+    public static readonly Color TileLit = new(1f, 0.9f, 0.5f, 0.95f);
+    public static readonly Color TileFace = Color.FromHex("#38325F");
 
     /// <summary>Payment and reward buttons, side by side at the right of the bottom bar, the message to their left.</summary>
     public static readonly Vector2 PayButtonSize = new(326f, 130f);
@@ -287,15 +287,19 @@ public static class ShopScreenContent
         tile.toggle = toggle;
         tile.backgroundImage = background;
         tile.color = TileColor;
-        tile.highlightColor = TileLit;
 
-        // The worn tile is framed, not filled, so an orange or yellow item still stands out on it.
+        // The worn tile is framed, not filled, so an orange or yellow item still stands out on it: its face covers
+        // all but a rim of the mark. The roulette's light is a rim under the mark, so it shows on tiles not worn.
+        var light = Ui.Image("Light", background, TileLit, cornerRadius: 40f);
+        light.RaycastTarget = false;
+        light.Enabled = false;
+        tile.highlightImage = light;
         var selected = Ui.Image("Selected", background, UiStyle.Orange, cornerRadius: 40f);
         selected.RaycastTarget = false;
         toggle.Checkmark = selected;
-        var inset = Ui.Image("Inset", selected, SelectedInset, cornerRadius: 30f);
-        inset.RaycastTarget = false;
-        inset.GetComponent<UiRect>()!.Stretch().SizeDelta = new Vector2(-20f, -20f);
+        var face = Ui.Image("Face", background, TileFace, cornerRadius: 30f);
+        face.RaycastTarget = false;
+        face.GetComponent<UiRect>()!.Stretch().SizeDelta = new Vector2(-20f, -20f);
 
         var icon = Ui.Image("Icon", background, Color.White);
         icon.RaycastTarget = false;

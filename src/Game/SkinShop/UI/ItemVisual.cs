@@ -20,8 +20,8 @@ public sealed class ItemVisual : Behaviour
     /// <summary>Colour of the tile background.</summary>
     public Color color = Color.White;
 
-    /// <summary>Colour of the background while the tile is highlighted (the roulette's light); the plain colour when unset.</summary>
-    public Color? highlightColor;
+    /// <summary>Shown while the tile is highlighted (the roulette's light); optional.</summary>
+    public UiImage? highlightImage;
 
     public UiImage? collectibleIcon;
 
@@ -187,13 +187,13 @@ public sealed class ItemVisual : Behaviour
         }
     }
 
-    /// <summary>The highlight: a little larger, and lit when a highlight colour is set, while on.</summary>
+    /// <summary>The highlight: a little larger, and lit when the tile has a light, while on.</summary>
     public void UpdateTileDisplay(bool isOn)
     {
         Transform.LocalScale = isOn ? HighlightScale : Vector3.One;
-        if (backgroundImage is not null)
+        if (highlightImage is not null)
         {
-            backgroundImage.Color = isOn && highlightColor is { } lit ? lit : color;
+            highlightImage.Enabled = isOn;
         }
     }
 
