@@ -74,9 +74,12 @@ public sealed class ShopIconBaker : Behaviour, IShopIcons
             PutUp(queue.Dequeue());
         }
 
-        if (IconCamera is not null)
+        IconCamera?.SceneObject.SetActive(drawing is not null);
+
+        // Every picture is made: nothing is left to do in any later frame.
+        if (IsDone)
         {
-            IconCamera.SceneObject.SetActive(drawing is not null);
+            Enabled = false;
         }
     }
 
