@@ -202,16 +202,36 @@ public sealed class ShopItemProgression : UiPanel, ISkinProgress
         }
 
         Shop.UnlockPreSelectedItem(ShopManager.PROGRESSION_PAGE, true);
-        Shop.SelectItem(item);
+
+        // Worn through the manager, which takes off only what the new skin replaces: the shop-wide selection would
+        // also take off the worn colours.
+        if (ShopManager.Current is { } manager)
+        {
+            manager.Wear(item);
+        }
+        else
+        {
+            Shop.SelectItem(item);
+        }
     }
 
-    private static void ShowItem(UiImage? image, Item item)
+    private void ShowItem(UiImage? image, Item item)
     {
         if (image is null)
         {
             return;
         }
 
+        // The skin's own picture on the skin image, where the shop has drawn one; its colour on the round backdrop.
+        if (ReferenceEquals(image, SkinImage) && Rollway.Game.SkinShop.UI.IShopIcons.Current?.IconOf(item) is { } picture)
+        {
+            image.Texture = picture;
+            image.Sprite = null;
+            image.Color = Rollway.Engine.Mathematics.Color.White.WithAlpha(image.Color.A);
+            return;
+        }
+
+        image.Texture = null;
         image.Sprite = item.Icon ?? "circle";
         if (item.Material is { } material)
         {
