@@ -46,13 +46,11 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSk
     public List<ShopDress> CategoryDresses = [];
 
     private readonly Action<Item, bool> onItemSelectionChanged;
-    private readonly Action<Item, bool> onShopChanged;
     private readonly Action onLevelInit;
     private BallBehaviour? ballTemplate;
     private Item? lastUsedItem;
     private LevelManager? subscribedTo;
     private bool subscribedToShop;
-    private bool shopChanged;
 
     static ShopManager()
     {
@@ -67,7 +65,6 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSk
     public ShopManager()
     {
         onItemSelectionChanged = OnItemSelectionChanged;
-        onShopChanged = (_, _) => shopChanged = true;
         onLevelInit = LevelInit;
     }
 
@@ -201,8 +198,6 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSk
         }
 
         Shop.SelectionChanged += onItemSelectionChanged;
-        Shop.SelectionChanged += onShopChanged;
-        Shop.ItemUnlocked += onShopChanged;
         subscribedToShop = true;
         if (LevelManager.HasLiveInstance)
         {
@@ -217,24 +212,11 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSk
         }
     }
 
-    // A skin bought, won or put on is written in the frame it happens, once every part of the change is made (an
-    // unlock picks the page's next item after it is announced): coins already paid must never buy nothing.
-    protected override void OnLateUpdate()
-    {
-        if (shopChanged)
-        {
-            shopChanged = false;
-            Shop.SaveProgression();
-        }
-    }
-
     protected override void OnDestroyed()
     {
         if (subscribedToShop)
         {
             Shop.SelectionChanged -= onItemSelectionChanged;
-            Shop.SelectionChanged -= onShopChanged;
-            Shop.ItemUnlocked -= onShopChanged;
             subscribedToShop = false;
         }
 

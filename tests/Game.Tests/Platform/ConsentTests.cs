@@ -21,7 +21,9 @@ public sealed class ConsentTests : GameFixture
         PublisherSdk.QueryConsentApplicability(a => applies = a);
         Assert.True(applies);
         PublisherSdk.ReportLevelStarted(1);
-        Assert.Equal(1, LoggedLines);
+
+        // The session's opening line (the version), then the level.
+        Assert.Equal(2, LoggedLines);
 
         var closed = 0;
         PublisherSdk.ShowConsentSettings(() => closed++);
