@@ -16,7 +16,7 @@ namespace Rollway.Desktop.Host;
 internal sealed class ReportFeature(LaunchOptions options, string folder) : IHostFeature
 {
     /// <summary>Attempts allowed per asked level before a run that cannot get through is ended anyway.</summary>
-    public const int AttemptsPerLevel = 5;
+    public const int AttemptsPerLevel = AutoplayOptions.AttemptsPerLevel;
 
     private BalanceRecorder? recorder;
 

@@ -3,8 +3,14 @@ namespace Rollway.Game.Autoplay;
 /// <summary>How the autoplayer plays.</summary>
 public sealed record AutoplayOptions
 {
-    /// <summary>Levels to play (won or lost) before stopping; at least 1.</summary>
+    /// <summary>
+    /// Level numbers to get through, counting from the first one played: the run stops once the last of them is won,
+    /// or after <see cref="AttemptsPerLevel"/> times as many attempts, whichever comes first. At least 1.
+    /// </summary>
     public int LevelCount { get; init; } = 3;
+
+    /// <summary>Attempts a run may take per level asked for before it stops anyway.</summary>
+    public const int AttemptsPerLevel = 5;
 
     /// <summary>Seed of the autoplayer's own choices (lanes, revives); the game's randomness is not touched.</summary>
     public int Seed { get; init; } = 1;

@@ -93,7 +93,8 @@ public sealed partial class Autoplayer
             GameServices.Current.Wallet.Diamonds - diamondsAtStart);
         results.Add(result);
         report(result.ToString());
-        if (results.Count >= options.LevelCount)
+        var lastLevel = results[0].Level + options.LevelCount - 1;
+        if ((result.Won && result.Level >= lastLevel) || results.Count >= AutoplayOptions.AttemptsPerLevel * options.LevelCount)
         {
             IsFinished = true;
             ReleasePointer();
