@@ -32,9 +32,11 @@ public static class GameHost
                 return GalleryHost.Run(options, galleryDir, () => stop);
             }
 
+            // The game's own quit button ends the run the same way as Ctrl+C or closing the window.
+            bool StopRequested() => stop || Rollway.Engine.Core.Platform.QuitRequested;
             return options.Headless
-                ? HeadlessHost.Run(options, () => stop)
-                : WindowHost.Run(options, () => stop);
+                ? HeadlessHost.Run(options, StopRequested)
+                : WindowHost.Run(options, StopRequested);
         }
         finally
         {
