@@ -157,14 +157,14 @@ public static class SettingsContent
     private static void VolumeRow(UiRect list, string name, string caption, VolumeChannel channel)
     {
         var row = Row(list, name);
-        var label = UiStyle.Label(row, "Label", caption, 62f, Color.White, new Vector2(0f, 0.5f), new Vector2(250f, 90f), new Vector2(40f, 0f), outline: 6f);
+        var label = UiStyle.Label(row, "Label", caption, 54f, Color.White, new Vector2(0f, 0.5f), new Vector2(230f, 80f), new Vector2(36f, 0f), outline: 6f);
         label.Alignment = UiTextAlignment.Left;
 
         var hit = Ui.Image(name + " Slider", row, Color.Clear, cornerRadius: 30f);
-        hit.GetComponent<UiRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(290f, 110f), new Vector2(250f, 0f));
+        hit.GetComponent<UiRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(270f, 110f), new Vector2(276f, 0f));
         var track = Ui.Image("Track", hit, UiStyle.Ink, cornerRadius: 18f);
         track.RaycastTarget = false;
-        var trackRect = track.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(250f, 36f));
+        var trackRect = track.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(210f, 36f));
         var fill = Ui.Image("Fill", track, UiStyle.Green, cornerRadius: 18f);
         fill.RaycastTarget = false;
         var fillRect = fill.GetComponent<UiRect>()!.Stretch();
@@ -174,7 +174,7 @@ public static class SettingsContent
         var knobRect = knob.GetComponent<UiRect>()!.Place(new Vector2(1f, 0.5f), new Vector2(64f, 64f));
         knobRect.Pivot = new Vector2(0.5f, 0.5f);
 
-        var percent = UiStyle.Label(row, "Percentage", "100%", 50f, Color.White, new Vector2(1f, 0.5f), new Vector2(120f, 80f), new Vector2(-28f, 0f), outline: 5f);
+        var percent = UiStyle.Label(row, "Percentage", "100%", 46f, Color.White, new Vector2(1f, 0.5f), new Vector2(110f, 70f), new Vector2(-22f, 0f), outline: 5f);
         percent.Alignment = UiTextAlignment.Right;
 
         var slider = hit.SceneObject.AddComponent<VolumeSlider>();
