@@ -1,3 +1,4 @@
+using Rollway.Desktop.Replay;
 using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Desktop.Host;
@@ -34,9 +35,20 @@ public static class GameHost
 
             // The game's own quit button ends the run the same way as Ctrl+C or closing the window.
             bool StopRequested() => stop || Rollway.Engine.Core.Platform.QuitRequested;
-            return options.Headless
-                ? HeadlessHost.Run(options, StopRequested)
-                : WindowHost.Run(options, StopRequested);
+            if (options.RecordFile is null && options.ReplayFile is null)
+            {
+                return options.Headless ? HeadlessHost.Run(options, StopRequested) : WindowHost.Run(options, StopRequested);
+            }
+
+            using var replay = ReplayRun.Prepare(options, out var error);
+            if (replay is null)
+            {
+                Console.Error.WriteLine($"rollway: {error}");
+                return LaunchCommand.UsageError;
+            }
+
+            var code = replay.Options.Headless ? HeadlessHost.Run(replay.Options, StopRequested) : WindowHost.Run(replay.Options, StopRequested);
+            return replay.ExitCode(code);
         }
         finally
         {
