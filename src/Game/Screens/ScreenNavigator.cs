@@ -1,12 +1,13 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Input;
 using Rollway.Engine.UI;
+using Rollway.Game.Flow;
 
 namespace Rollway.Game.Screens;
 
 /// <summary>
 /// The keyboard and the gamepad on the game's screens. While a level runs, the arrows steer and the pause keys (or
-/// the window losing focus) pause. On every other screen, confirm presses the focused control or, with none, the
+/// the window losing focus, also during a sponsored break, once it is over) pause. On every other screen, confirm presses the focused control or, with none, the
 /// screen's own action (start, NEXT, CONTINUE, RETRY, CLAIM); back closes a pop-up, the settings, the shop or the
 /// pause menu; the directions move the focus, which shows from the first key until the pointer moves.
 /// </summary>
@@ -14,6 +15,9 @@ public sealed class ScreenNavigator : Behaviour
 {
     private readonly MenuControls controls = new();
     private bool wasPlaying;
+
+    // The window lost focus while a sponsored break held the level: the pause comes when the break is over.
+    private bool pauseWhenPlayResumes;
 
     protected override void OnUpdate()
     {
@@ -40,12 +44,18 @@ public sealed class ScreenNavigator : Behaviour
                     focus.Reveal();
                 }
             }
-            else if (Input.WindowDeactivated)
+            else if (Input.WindowDeactivated || (pauseWhenPlayResumes && !Input.WindowActive))
             {
                 pause?.Pause();
             }
 
+            pauseWhenPlayResumes = false;
             return;
+        }
+
+        if (Input.WindowDeactivated && LevelManager.HasLiveInstance && LevelManager.Instance!.IsPlaying())
+        {
+            pauseWhenPlayResumes = true;
         }
 
         if (wasPlaying)

@@ -206,6 +206,29 @@ public sealed class ScreenNavigationTests : ScreensFixture
     }
 
     [Fact]
+    public void DuringASponsoredBreak_NothingPauses_ButFocusLostThenPausesOnceTheBreakIsOver()
+    {
+        StartPlaying();
+        Rollway.Game.Platform.PublisherSdk.Configure(new Rollway.Game.Platform.PublisherOptions { DataFolder = DataFolder });
+        Rollway.Game.Platform.PublisherSdk.ShowRewardedAd(static _ => { });
+        Assert.NotNull(Rollway.Game.Platform.PublisherSdk.CurrentBreak);
+
+        Do(Press.Escape);
+        InputSimulator.SetWindowActive(false);
+        Frames(2);
+        Assert.False(Pause.IsPaused);
+
+        Rollway.Game.Platform.PublisherSdk.CurrentBreak!.Close();
+        Frames(3);
+        Assert.True(Pause.IsPaused);
+        Assert.Equal(0f, Time.TimeScale);
+
+        Pause.Resume();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Manager.IsPlaying());
+    }
+
+    [Fact]
     public void PauseMenu_SettingsOpenOverIt_BackReturnsToItsSettingsButton_AndBackAgainResumes()
     {
         StartPlaying();
