@@ -87,6 +87,9 @@ public sealed partial class RaylibUi
                 var outer = MathF.Min(rl.Width, rl.Height) * 0.5f;
                 Raylib.DrawRing(center, outer * 0.72f, outer, 0f, 360f, 48, color);
                 return;
+            case GemSprite.Name:
+                GemSprite.Draw(rl, color);
+                return;
         }
 
         if (sprites.TryGet(name, out var tex))

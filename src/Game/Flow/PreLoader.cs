@@ -74,10 +74,13 @@ public sealed class PreLoader : SceneSingleton<PreLoader>
         RemoteRecords.AbTestConfig = PublisherSdk.GetRemoteRecord<AbTestConfig>();
         RemoteRecords.ShopConfig = PublisherSdk.GetRemoteRecord<ShopConfig>();
         RemoteRecords.LevelGenerationConfig = PublisherSdk.GetRemoteRecord<LevelGenerationConfig>();
-        PublisherSdk.SetInterstitialPacing(30, 1, 1, 1);
+        RemoteRecords.InterstitialPacingConfig = PublisherSdk.GetRemoteRecord<InterstitialPacingConfig>();
+        var pacing = RemoteRecords.InterstitialPacingConfig;
+        PublisherSdk.SetInterstitialPacing(pacing.FirstDelaySeconds, pacing.BetweenSeconds, pacing.GamesBetween, pacing.AfterRewardedSeconds);
         RemoteRecords.PitStopConfig = PublisherSdk.GetRemoteRecord<PitStopConfig>();
         RemoteRecords.IncrementalConfig = PublisherSdk.GetRemoteRecord<IncrementalConfig>();
         RemoteRecords.EndOfLevelConfig = PublisherSdk.GetRemoteRecord<EndOfLevelConfig>();
+        RemoteRecords.DifficultyRampConfig = PublisherSdk.GetRemoteRecord<DifficultyRampConfig>();
         RemoteRecords.AbTestConfig.BonusLevel = true;
     }
 

@@ -33,7 +33,7 @@ public static class LoseScreenContent
         panel.SceneObject.AddComponent<UiFocusScope>().Primary = [retry];
 
         panel.ScoreText = UiStyle.Label(panel, "Score", "0", 64f, Color.White, new Vector2(0.3f, 0.1f), new Vector2(380f, 90f), outline: 6f);
-        UiStyle.Label(panel, "Score Caption", "SCORE", 36f, UiStyle.Grey, new Vector2(0.3f, 0.065f), new Vector2(300f, 50f), outline: 4f);
+        UiStyle.Label(panel, "Score Caption", "BALLS COLLECTED", 32f, UiStyle.Grey, new Vector2(0.3f, 0.065f), new Vector2(300f, 50f), outline: 4f);
         panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 64f, UiStyle.Orange, new Vector2(0.7f, 0.1f), new Vector2(400f, 90f), outline: 6f);
         return panel;
     }

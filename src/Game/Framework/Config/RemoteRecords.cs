@@ -16,6 +16,8 @@ public static class RemoteRecords
     public static IncrementalConfig IncrementalConfig = new();
     public static PitStopConfig PitStopConfig = new();
     public static EndOfLevelConfig EndOfLevelConfig = new();
+    public static DifficultyRampConfig DifficultyRampConfig = new();
+    public static InterstitialPacingConfig InterstitialPacingConfig = new();
 
     static RemoteRecords()
     {
@@ -32,5 +34,7 @@ public static class RemoteRecords
         IncrementalConfig = new IncrementalConfig();
         PitStopConfig = new PitStopConfig();
         EndOfLevelConfig = new EndOfLevelConfig();
+        DifficultyRampConfig = new DifficultyRampConfig();
+        InterstitialPacingConfig = new InterstitialPacingConfig();
     }
 }
