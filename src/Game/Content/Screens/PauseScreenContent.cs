@@ -25,6 +25,9 @@ public static class PauseScreenContent
     {
         var canvas = Ui.Canvas("Pause UI", SORT_ORDER);
 
+        // Not modal: the paused road stays in view under the veil. A modal screen covers it like the other screens.
+        canvas.SceneObject.AddComponent<UiBelowModals>();
+
         // Wired while inactive: the panel and the button set up when first enabled.
         canvas.SceneObject.SetActive(false);
         var panel = BuildMenu(canvas);

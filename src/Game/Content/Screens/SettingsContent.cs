@@ -35,6 +35,9 @@ public static class SettingsContent
         BuildSettingsButton(root);
         BuildPrivacyButton(root);
         var canvas = Ui.Canvas("Settings UI", POP_UP_SORT_ORDER);
+
+        // One of the game's screens, not an overlay: a modal screen covers it like the others.
+        canvas.SceneObject.AddComponent<UiBelowModals>();
         canvas.SceneObject.SetActive(false);
         var popUp = BuildPopUp(canvas);
         canvas.SceneObject.SetActive(true);
@@ -71,6 +74,9 @@ public static class SettingsContent
         var backdrop = Ui.Image("Settings PopUp", parent, UiStyle.Dim);
         var outside = backdrop.SceneObject.AddComponent<TouchCatcher>();
         var popUp = backdrop.SceneObject.AddComponent<PopUpSettings>();
+
+        // Once open, the pop-up stands alone over the dimmed scene, over the start screen or the pause menu.
+        backdrop.SceneObject.AddComponent<UiModal>();
         outside.OnClick.AddListener(popUp.Hide);
 
         var card = Ui.Image("Card", backdrop, UiStyle.Ink, cornerRadius: 60f);
