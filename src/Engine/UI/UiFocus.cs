@@ -18,7 +18,7 @@ public sealed class UiFocus
     // Across the direction of a move, distance counts this much more than along it.
     private const float AcrossWeight = 2f;
 
-    private static readonly Comparison<(UiSelectable Control, Rect2 Rect)> readingOrder = ReadingOrder;
+    private static readonly IComparer<(UiSelectable Control, Rect2 Rect)> readingOrder = Comparer<(UiSelectable Control, Rect2 Rect)>.Create(ReadingOrder);
 
     private readonly UiSystem ui;
     private readonly List<(UiSelectable Control, Rect2 Rect)> candidates = [];
@@ -62,7 +62,7 @@ public sealed class UiFocus
             return true;
         }
 
-        var (next, _) = Pick(current, move);
+        var next = Pick(current, move);
         if (next is not null)
         {
             SetFocused(next);
@@ -325,33 +325,32 @@ public sealed class UiFocus
         return null;
     }
 
-    /// <summary>The control a move from <paramref name="from"/> lands on, with its rectangle; null when there is none that way.</summary>
-    private (UiSelectable? Control, Rect2 Rect) Pick(UiSelectable from, UiNavigation move)
+    /// <summary>The control a move from <paramref name="from"/> lands on; null when there is none that way.</summary>
+    private UiSelectable? Pick(UiSelectable from, UiNavigation move)
     {
         ui.CollectFocusable(candidates);
+        var stepping = move is UiNavigation.Next or UiNavigation.Previous;
+        if (stepping)
+        {
+            candidates.Sort(readingOrder);
+        }
+
         var index = -1;
         for (var i = 0; i < candidates.Count && index < 0; i++)
         {
             index = candidates[i].Control == from ? i : -1;
         }
 
-        if (move is UiNavigation.Next or UiNavigation.Previous)
+        if (stepping)
         {
-            candidates.Sort(readingOrder);
-            index = -1;
-            for (var i = 0; i < candidates.Count && index < 0; i++)
-            {
-                index = candidates[i].Control == from ? i : -1;
-            }
-
             if (candidates.Count == 0 || (candidates.Count == 1 && index == 0))
             {
-                return (null, default);
+                return null;
             }
 
             var step = move == UiNavigation.Next ? 1 : -1;
             var next = index < 0 ? 0 : (index + step + candidates.Count) % candidates.Count;
-            return candidates[next];
+            return candidates[next].Control;
         }
 
         var origin = index >= 0 ? candidates[index].Rect.Center : lastCentre;
@@ -363,7 +362,7 @@ public sealed class UiFocus
             _ => Vector2.UnitX,
         };
         var across = new Vector2(direction.Y, -direction.X);
-        (UiSelectable? Control, Rect2 Rect) best = (null, default);
+        UiSelectable? best = null;
         var bestCost = float.MaxValue;
         foreach (var (control, rect) in candidates)
         {
@@ -378,7 +377,7 @@ public sealed class UiFocus
             if (cost < bestCost)
             {
                 bestCost = cost;
-                best = (control, rect);
+                best = control;
             }
         }
 
