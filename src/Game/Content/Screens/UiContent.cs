@@ -40,7 +40,6 @@ public static class UiContent
         MarkModal<ShopItemProgression>(canvas);
         MarkModal<LosePanel>(canvas);
         MarkModal<RevivePanel>(canvas);
-        MarkModal<PopUpSettings>(canvas);
         canvas.SceneObject.SetActive(true);
         return canvas;
     }

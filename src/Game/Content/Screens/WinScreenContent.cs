@@ -38,8 +38,11 @@ public static class WinScreenContent
         gained.Alignment = UiTextAlignment.Left;
         panel.DiamondsCountRepresenter = gained;
 
-        BuildMultiplyArea(panel);
+        var claim = BuildMultiplyArea(panel);
         BuildNextButton(panel);
+
+        // Confirm presses NEXT once it can be pressed, and CLAIM before.
+        panel.SceneObject.AddComponent<UiFocusScope>().Primary = [panel.NextButton!, claim];
 
         panel.ScoreText = UiStyle.Label(panel, "Score", "0", 64f, Color.White, new Vector2(0.35f, 0.1f), new Vector2(360f, 90f), outline: 6f);
         UiStyle.Label(panel, "Score Caption", "BALLS COLLECTED", 32f, UiStyle.Grey, new Vector2(0.35f, 0.065f), new Vector2(300f, 50f), outline: 4f);
@@ -86,10 +89,11 @@ public static class WinScreenContent
         panel.ContinueText = next.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         panel.RVButton.SetActive(false);
         panel.ContinueButton.SetActive(false);
+        panel.SceneObject.AddComponent<UiFocusScope>().Primary = [next];
         return panel;
     }
 
-    private static void BuildMultiplyArea(WinPanel panel)
+    private static UiButton BuildMultiplyArea(WinPanel panel)
     {
         var area = Ui.Rect("Multiply Area", panel).Place(new Vector2(0.5f, 0.43f), new Vector2(760f, 420f));
         panel.MultilyArea = area.SceneObject;
@@ -121,6 +125,7 @@ public static class WinScreenContent
         var label = claim.SceneObject.AddComponent<MultiplierButtonLabel>();
         label.Panel = panel;
         label.Label = claim.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
+        return claim;
     }
 
     private static void BuildNextButton(WinPanel panel)

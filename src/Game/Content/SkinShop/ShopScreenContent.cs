@@ -56,7 +56,8 @@ public static class ShopScreenContent
 
         var title = UiStyle.Label(root, "Title", "", 84f, Color.White, top, new Vector2(700f, 120f), new Vector2(0f, -60f));
         root.SceneObject.AddComponent<ShopTitle>().title = title;
-        UiStyle.Button(root, "Close", "X", UiStyle.Pink, new Vector2(120f, 120f), new Vector2(0f, 1f), new Vector2(50f, -50f), visual.Hide);
+        var close = UiStyle.Button(root, "Close", "X", UiStyle.Pink, new Vector2(120f, 120f), new Vector2(0f, 1f), new Vector2(50f, -50f), visual.Hide);
+        root.SceneObject.AddComponent<UiFocusScope>().Cancel = close;
 
         BuildTabs(root);
         visual.PreviewSlot = BuildPreviewSlot(root);
