@@ -36,6 +36,7 @@ internal static class WindowHost
         }
 
         WindowIcon.Apply();
+        DisplayLoss.Install();
 
         try
         {
@@ -77,7 +78,7 @@ internal static class WindowHost
             backends.PollInput();
 
             // The first frame has no previous one to measure; give it a nominal frame.
-            var dt = frame == 0 ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
+            var dt = features.FrameTime(frame, frame == 0 ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
             runtime.BeginFrame(dt);
             features.AfterUpdate(frame);
             Raylib.BeginDrawing();

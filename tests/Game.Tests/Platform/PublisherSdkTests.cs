@@ -171,15 +171,17 @@ public sealed class PublisherSdkTests : GameFixture
     }
 
     [Fact]
-    public void CorruptStatistics_StartFromZeroWithAWarning()
+    public void CorruptStatistics_StartFromZero_AndAreKeptAsideWithOneLine()
     {
-        File.WriteAllText(Path.Combine(DataFolder, PublisherOptions.StatsFileName), "{\"GamesPlayed\": 3, \"GamesWon\": 9}");
+        const string damaged = "{\"GamesPlayed\": 3, \"GamesWon\": 9}";
+        File.WriteAllText(Path.Combine(DataFolder, PublisherOptions.StatsFileName), damaged);
         using var log = Rollway.Engine.Diagnostics.Log.Capture();
 
         Configure();
 
         Assert.Equal(0, PublisherSdk.GetPlayedGameCount());
-        Assert.Single(log.Warnings);
+        Assert.Single(log.Entries);
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(DataFolder, PublisherOptions.StatsFileName + ".corrupt-*"))));
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public static class LatticeTemplates
     /// <summary>Height of the lattice root above the road (one ride height).</summary>
     public const float RideHeight = SnakeRadius;
 
+    /// <summary>The gem every ball wears in a bonus level.</summary>
+    public static Material BonusBallMaterial { get; } = new("Bonus Ball") { Color = new Color(0.35f, 0.95f, 1f), EmissionColor = new Color(0.05f, 0.3f, 0.35f) };
+
     /// <summary>A sphere ball of radius 0.5 that takes 1.4 units of trail, facing along its column.</summary>
     public static BallBehaviour CreateBallTemplate(Material material)
     {
@@ -32,7 +35,11 @@ public static class LatticeTemplates
         renderer.Mesh = Mesh.Sphere(1f);
         renderer.SharedMaterial = material;
         var bonusLook = SceneObject.Create("BonusLook", root.Transform);
-        bonusLook.AddComponent<MeshRenderer>().Mesh = Mesh.Box(new Vector3(0.8f));
+        // In bonus levels every ball is worth a diamond, and looks like one.
+        var bonusRenderer = bonusLook.AddComponent<MeshRenderer>();
+        bonusRenderer.Mesh = Mesh.Box(new Vector3(0.8f));
+        bonusRenderer.SharedMaterial = BonusBallMaterial;
+        bonusLook.Transform.LocalRotation = Rotation.Euler(45f, 0f, 45f);
         bonusLook.SetActive(false);
         // A trigger while the ball rides its column; solid once it is shot. No body until then.
         var collider = root.AddComponent<SphereCollider>();

@@ -45,8 +45,11 @@ public static class HudContent
         var panel = UiStyle.Panel<ScorePanel>(parent, "ScorePanel");
         panel.StartsOpen = true;
         // Top-left, opposite the balances: the middle of the screen belongs to the road ahead and its gate values.
-        panel.ScoreText = UiStyle.Label(panel, "Score", "0", 80f, Color.White, new Vector2(0.17f, 0.955f), new Vector2(320f, 96f), outline: 8f);
-        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 36f, UiStyle.Orange, new Vector2(0.17f, 0.918f), new Vector2(320f, 50f), outline: 4f);
+        panel.ScoreText = UiStyle.Label(panel, "Score", "0", 80f, Color.White, new Vector2(0.17f, 0.958f), new Vector2(320f, 96f), outline: 8f);
+        // The score counts every ball the formation gained since the last lost level, the starting and revived ones
+        // too: say so, or a revive's jump in it reads as a fault.
+        UiStyle.Label(panel, "Score Caption", "BALLS COLLECTED", 30f, Color.White, new Vector2(0.17f, 0.925f), new Vector2(320f, 40f), outline: 4f);
+        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 32f, UiStyle.Orange, new Vector2(0.17f, 0.902f), new Vector2(320f, 44f), outline: 4f);
         return panel;
     }
 

@@ -35,8 +35,7 @@ public static class StartOffersContent
         var gem = UiStyle.Button(root, "Gem Upgrade", "", UiStyle.Blue, ButtonSize, new Vector2(0.5f, 0f), Vector2.Zero, button.TryUpgrade);
         var gemLevel = LevelLabel(gem);
         var price = Centred(Ui.Rect("Price", gem).Place(new Vector2(0.75f, 0.5f), new Vector2(150f, 130f)));
-        var icon = Ui.Image("Diamond Icon", price, UiStyle.Diamond, cornerRadius: 10f);
-        icon.RaycastTarget = false;
+        var icon = Track.EconomyContent.Icon("Diamond Icon", price, Currency.Diamonds);
         Centred(icon.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.72f), new Vector2(46f, 46f)));
         button.DiamondsCost = Centred(UiStyle.Label(price, "Diamonds Cost", "500", 50f, Color.White, new Vector2(0.5f, 0.25f), new Vector2(150f, 60f), outline: 5f));
         button.GemUpgrade = gem.Transform.Parent!.SceneObject;

@@ -33,6 +33,9 @@ public static class StartScreenContent
 
         // Last, so its pop-up covers everything else on the screen.
         SettingsContent.AddTo(panel);
+
+        // Space, Enter or A start the level as a tap does; the arrows reach the buttons.
+        panel.SceneObject.AddComponent<UiFocusScope>().OnConfirm.AddListener(() => panel.OnInputStart(Vector2.Zero));
         return panel;
     }
 }

@@ -6,7 +6,8 @@ namespace Rollway.Game.Screens.Hud;
 
 /// <summary>
 /// How far the player is through the level, as stages or a bar, following the level tracker. In development builds
-/// the arrow keys (and two hidden buttons) step to the previous or next level.
+/// Page Up and Page Down (and two hidden buttons) step to the previous or next level; the arrow keys steer and move
+/// the focus, so they are left alone.
 /// </summary>
 public sealed class LevelProgressPanel : UiPanel
 {
@@ -98,11 +99,11 @@ public sealed class LevelProgressPanel : UiPanel
 
     protected override void PanelUpdate()
     {
-        if (Input.GetKeyDown(Key.LeftArrow))
+        if (Input.GetKeyDown(Key.PageUp))
         {
             OnPreviousLevelClick();
         }
-        else if (Input.GetKeyDown(Key.RightArrow))
+        else if (Input.GetKeyDown(Key.PageDown))
         {
             OnNextLevelClick();
         }
