@@ -25,7 +25,7 @@ public sealed class RoadsideScenery : GenerationManagerModifier
     public List<SceneryTheme> Themes = [];
 
     /// <summary>Mean distance along the road between two props on one side.</summary>
-    public float Spacing = 13f;
+    public float Spacing = 15f;
 
     /// <summary>Gap between the piece's outermost part and the nearest prop's centre.</summary>
     public float Clearance = 7f;

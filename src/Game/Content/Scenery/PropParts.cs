@@ -12,7 +12,7 @@ namespace Rollway.Game.Content.Scenery;
 internal static class PropParts
 {
     /// <summary>Height of the rock under an island's top, down past the water line.</summary>
-    public const float RockDepth = 9f;
+    public const float RockDepth = 7f;
 
     /// <summary>A new prop template with an island of <paramref name="radius"/> under it.</summary>
     public static SceneObject Island(string name, SceneryPalette palette, float radius)

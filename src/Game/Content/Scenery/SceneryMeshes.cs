@@ -13,13 +13,13 @@ internal static class SceneryMeshes
     public static Mesh Cube { get; } = Mesh.Box(Vector3.One);
 
     /// <summary>A ball of diameter 1 centred on its origin.</summary>
-    public static Mesh Ball { get; } = Mesh.Sphere(1f, 12, 8);
+    public static Mesh Ball { get; } = Mesh.Sphere(1f, 9, 6);
 
     /// <summary>An upright cylinder of diameter 1 and height 1 centred on its origin.</summary>
-    public static Mesh Drum { get; } = Mesh.Cylinder(1f, 1f, 14);
+    public static Mesh Drum { get; } = Mesh.Cylinder(1f, 1f, 9);
 
     /// <summary>A cone of base diameter 1 standing on y = 0 with its tip at y = 1.</summary>
-    public static Mesh Cone { get; } = Mesh.FromGeometry(Spire(10), "Cone");
+    public static Mesh Cone { get; } = Mesh.FromGeometry(Spire(8), "Cone");
 
     /// <summary>A four-sided pyramid of base 1 standing on y = 0 with its tip at y = 1.</summary>
     public static Mesh Pyramid { get; } = Mesh.FromGeometry(Spire(4), "Pyramid");
@@ -28,7 +28,7 @@ internal static class SceneryMeshes
     public static Mesh Crystal { get; } = Mesh.FromGeometry(Octahedron(), "Crystal");
 
     /// <summary>A round card of diameter 1 in the xy plane facing -z, towards a camera looking along +z.</summary>
-    public static Mesh Card { get; } = Mesh.FromGeometry(FacingDisc(16), "Card");
+    public static Mesh Card { get; } = Mesh.FromGeometry(FacingDisc(12), "Card");
 
     // Each face keeps its own vertices, so the low-poly shapes read as facets under the sun.
     private static MeshGeometry Spire(int sides)
