@@ -60,7 +60,7 @@ public static class SettingsContent
     private static PopUpSettings BuildPopUp(Component parent)
     {
         // The dim backdrop takes every touch while shown; a tap on it closes the pop-up.
-        var backdrop = Ui.Image("Settings PopUp", parent, UiStyle.Dim);
+        var backdrop = UiStyle.Backdrop(parent, "Settings PopUp", UiStyle.Dim);
         var outside = backdrop.SceneObject.AddComponent<TouchCatcher>();
         var popUp = backdrop.SceneObject.AddComponent<PopUpSettings>();
         outside.OnClick.AddListener(popUp.Hide);

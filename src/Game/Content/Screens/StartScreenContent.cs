@@ -23,16 +23,35 @@ public static class StartScreenContent
         var title = UiStyle.Label(panel, "Level Title", "LEVEL 1", 150f, Color.White, new Vector2(0.5f, 0.68f), new Vector2(960f, 200f), outline: 12f);
         var number = title.SceneObject.AddComponent<LevelNumberLabel>();
         number.Label = title;
+        FromTheTopInLandscape(title, 440f);
 
         var hint = UiStyle.Label(panel, "Tap To Start", "TAP TO START", 96f, Color.White, new Vector2(0.5f, 0.52f), new Vector2(900f, 130f), outline: 9f);
         hint.SceneObject.AddComponent<PulseScale>();
-        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 60f, UiStyle.Orange, new Vector2(0.5f, 0.455f), new Vector2(700f, 80f), outline: 6f);
-        StartOffersContent.BuildIncrementalButton(panel);
+        FromTheTopInLandscape(hint, 640f);
+
+        // Under the prompt by a fixed step, so a short landscape canvas does not slide the two into each other.
+        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 60f, UiStyle.Orange, new Vector2(0.5f, 0.52f), new Vector2(700f, 80f), new Vector2(0f, -115f), outline: 6f);
+        panel.BestScoreText.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        FromTheTopInLandscape(panel.BestScoreText, 745f);
+        var upgrade = StartOffersContent.BuildIncrementalButton(panel);
         StartOffersContent.BuildAddBallsOffer(panel);
-        SkinShop.ShopButtonContent.AddTo(panel);
+        var shop = SkinShop.ShopButtonContent.AddTo(panel).GetComponent<UiRect>()!;
+
+        // The shop stands on top of the upgrade: over the bottom-left corner in portrait, left of the road in landscape.
+        var offer = upgrade.GetComponent<UiRect>()!;
+        var above = offer.SizeDelta.Y + StartOffersContent.Margin.Y + 30f;
+        UiPlacement.At(Vector2.Zero, new Vector2(0.5f, 0f), shop.SizeDelta, new Vector2(StartOffersContent.Margin.X + (offer.SizeDelta.X * 0.5f), above)).ApplyTo(shop);
+        StartOffersContent.BesideTheRoad(shop, StartOffersContent.LandscapeLeftColumn, above);
 
         // Last, so its pop-up covers everything else on the screen.
         SettingsContent.AddTo(panel);
         return panel;
+    }
+
+    // A landscape canvas is short: the texts hang from the top edge, above the road and the formation's counter.
+    private static void FromTheTopInLandscape(UiText text, float drop)
+    {
+        var rect = text.GetComponent<UiRect>()!;
+        UiShapePlacement.Add(rect, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), rect.SizeDelta, new Vector2(0f, -drop)));
     }
 }
