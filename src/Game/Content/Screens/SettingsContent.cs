@@ -8,7 +8,7 @@ namespace Rollway.Game.Content.Screens;
 
 /// <summary>
 /// The start screen's settings: a round gear button in the top-left corner (or, in the group without it, a privacy
-/// button in the same place) and the settings pop-up it opens, with sound, vibration and privacy rows.
+/// button in the same place) and the settings pop-up it opens, with sound, vibration, fullscreen and privacy rows.
 /// </summary>
 /// <remarks>
 /// Build it last on the start screen so the pop-up covers the other elements. The top-left corner is free on the
@@ -83,6 +83,7 @@ public static class SettingsContent
         sound.ToDisable.Add(soundRow);
         var haptic = ToggleRow<HapticToggle>(listRect, "Vibration", "VIBRATION", out var hapticRow);
         haptic.ToDisable.Add(hapticRow);
+        ToggleRow<FullscreenToggle>(listRect, "Fullscreen", "FULLSCREEN", out _);
         PrivacyRow(listRect);
         return popUp;
     }
