@@ -49,5 +49,21 @@ public static class CameraFraming
         return need;
     }
 
+    /// <summary>The least distance back from <paramref name="lookPoint"/> at which every corner of <paramref name="box"/> is at least <paramref name="minDepth"/> in front of the camera.</summary>
+    public static float DistanceToClear(in Bounds box, Vector3 lookPoint, Quaternion rotation, float minDepth)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var min = box.Min;
+        var max = box.Max;
+        var need = float.NegativeInfinity;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            need = MathF.Max(need, minDepth - Vector3.Dot(corner - lookPoint, forward));
+        }
+
+        return need;
+    }
+
     private static float Room(float margin) => MathF.Max(1e-3f, 1f - (2f * Math.Clamp(margin, 0f, 0.5f)));
 }

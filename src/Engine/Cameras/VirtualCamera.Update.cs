@@ -22,7 +22,7 @@ public sealed partial class VirtualCamera
     {
         var snap = !hasState;
         var goal = GoalPosition(out var lookPoint, out var hasLookPoint);
-        goal = Frame(goal, lookPoint, hasLookPoint, dt, snap);
+        goal = Frame(goal, ref lookPoint, hasLookPoint, dt, snap);
         if (snap)
         {
             position = goal;

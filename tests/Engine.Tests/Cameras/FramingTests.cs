@@ -49,6 +49,29 @@ public class FramingTests : EngineFixture
     }
 
     [Fact]
+    public void ALongBox_SlidesTheLookPointBackAlongTheRoad_AndIsFramedFromNearer()
+    {
+        var box = Bounds.FromMinMax(new Vector3(-2f, 0f, -90f), new Vector3(2f, 1.4f, 1f));
+        follow.FramingBounds = box;
+        Frames(1);
+        var fixedLook = follow.FramingDistance;
+
+        follow.FramingSlide = new Vector3(0f, 0f, -1f);
+        follow.FramingSlideLimit = 40f;
+        Frames(120);
+
+        Assert.InRange(follow.FramingSlid, 1f, 40f);
+        Assert.True(follow.FramingDistance < fixedLook * 0.8f, $"{follow.FramingDistance} against {fixedLook} without sliding");
+        AssertInView(box);
+
+        // A box that fits where the camera was authored leaves the look-at point where it was.
+        follow.FramingBounds = Bounds.FromMinMax(new Vector3(-1f, 0f, 9f), new Vector3(1f, 1f, 11f));
+        Frames(600);
+        Assert.Equal(0f, follow.FramingSlid);
+        Assert.Equal(target.Transform.Position + follow.FollowOffset, camera.Transform.Position, new Near(0.01f));
+    }
+
+    [Fact]
     public void ABoxThatGrowsSuddenly_NeverLeavesTheView_AndNothingComesNearerThanTheMinimumDepth()
     {
         follow.FramingBounds = Bounds.FromMinMax(new Vector3(-1f, 0f, -1f), new Vector3(1f, 1f, 1f));

@@ -156,7 +156,12 @@ public static class LatticeTemplates
 
         // The top band belongs to the level bar and the counters; the swarm keeps clear of it.
         vcam.FramingMargins = new FramingMargins(0.06f, 0.06f, 0.05f, 0.2f);
-        vcam.FramingMaxDistance = 200f;
+        vcam.FramingMaxDistance = 125f;
+
+        // A long swarm is framed from above its middle, not from far behind its head.
+        vcam.FramingSlide = new Vector3(0f, 0f, -1f);
+        vcam.FramingSlideLimit = 60f;
+        vcam.FramingSlideCost = 0.3f;
         return (rig.Transform, vcam);
     }
 }
