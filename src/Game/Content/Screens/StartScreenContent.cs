@@ -23,16 +23,16 @@ public static class StartScreenContent
         var title = UiStyle.Label(panel, "Level Title", "LEVEL 1", 150f, Color.White, new Vector2(0.5f, 0.68f), new Vector2(960f, 200f), outline: 12f);
         var number = title.SceneObject.AddComponent<LevelNumberLabel>();
         number.Label = title;
-        FromTheTopInLandscape(title, 440f);
+        InLandscapeAt(title, 0.695f);
 
         var hint = UiStyle.Label(panel, "Tap To Start", "TAP TO START", 96f, Color.White, new Vector2(0.5f, 0.52f), new Vector2(900f, 130f), outline: 9f);
         hint.SceneObject.AddComponent<PulseScale>();
-        FromTheTopInLandscape(hint, 640f);
+        InLandscapeAt(hint, 0.555f);
 
         // Under the prompt by a fixed step, so a short landscape canvas does not slide the two into each other.
         panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 60f, UiStyle.Orange, new Vector2(0.5f, 0.52f), new Vector2(700f, 80f), new Vector2(0f, -115f), outline: 6f);
         panel.BestScoreText.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
-        FromTheTopInLandscape(panel.BestScoreText, 745f);
+        InLandscapeAt(panel.BestScoreText, 0.482f);
         var upgrade = StartOffersContent.BuildIncrementalButton(panel);
         StartOffersContent.BuildAddBallsOffer(panel);
         var shop = SkinShop.ShopButtonContent.AddTo(panel).GetComponent<UiRect>()!;
@@ -48,10 +48,11 @@ public static class StartScreenContent
         return panel;
     }
 
-    // A landscape canvas is short: the texts hang from the top edge, above the road and the formation's counter.
-    private static void FromTheTopInLandscape(UiText text, float drop)
+    // In landscape the formation's counter stands higher on the screen: the texts move up, clear of it, spaced for
+    // the shortest landscape canvas.
+    private static void InLandscapeAt(UiText text, float height)
     {
         var rect = text.GetComponent<UiRect>()!;
-        UiShapePlacement.Add(rect, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), rect.SizeDelta, new Vector2(0f, -drop)));
+        UiShapePlacement.Add(rect, UiPlacement.At(new Vector2(0.5f, height), new Vector2(0.5f, 0.5f), rect.SizeDelta, Vector2.Zero));
     }
 }
