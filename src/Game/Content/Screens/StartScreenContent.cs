@@ -12,6 +12,9 @@ namespace Rollway.Game.Content.Screens;
 /// </summary>
 public static class StartScreenContent
 {
+    // The prompt's height in portrait: the best score under it stays above the formation's counter down to a 3:4 window.
+    private const float PromptHeight = 0.54f;
+
     public static StartPanel Build(Component parent)
     {
         var panel = UiStyle.Panel<StartPanel>(parent, "StartPanel");
@@ -25,12 +28,12 @@ public static class StartScreenContent
         number.Label = title;
         InLandscapeAt(title, 0.695f);
 
-        var hint = UiStyle.Label(panel, "Tap To Start", "TAP TO START", 96f, Color.White, new Vector2(0.5f, 0.52f), new Vector2(900f, 130f), outline: 9f);
+        var hint = UiStyle.Label(panel, "Tap To Start", "TAP TO START", 96f, Color.White, new Vector2(0.5f, PromptHeight), new Vector2(900f, 130f), outline: 9f);
         hint.SceneObject.AddComponent<PulseScale>();
         InLandscapeAt(hint, 0.555f);
 
         // Under the prompt by a fixed step, so a short landscape canvas does not slide the two into each other.
-        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 60f, UiStyle.Orange, new Vector2(0.5f, 0.52f), new Vector2(700f, 80f), new Vector2(0f, -115f), outline: 6f);
+        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 60f, UiStyle.Orange, new Vector2(0.5f, PromptHeight), new Vector2(700f, 80f), new Vector2(0f, -110f), outline: 6f);
         panel.BestScoreText.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         InLandscapeAt(panel.BestScoreText, 0.482f);
         var upgrade = StartOffersContent.BuildIncrementalButton(panel);
