@@ -21,7 +21,7 @@ public static class StartScreenContent
         panel.StartsOpen = true;
 
         // A clear full-screen surface so a touch anywhere reaches the screen when the scene has no input surface.
-        Ui.Image("Touch Surface", panel, Color.Clear);
+        UiStyle.Backdrop(panel, "Touch Surface", Color.Clear);
 
         var title = UiStyle.Label(panel, "Level Title", "LEVEL 1", 150f, Color.White, new Vector2(0.5f, 0.68f), new Vector2(960f, 200f), outline: 12f);
         var number = title.SceneObject.AddComponent<LevelNumberLabel>();
