@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Rollway.Engine.Core;
 using Rollway.Engine.Timing;
+using Rollway.Game.Finish;
 using Rollway.Game.Flow;
 using Rollway.Game.Lattice;
 
@@ -59,6 +60,22 @@ public sealed partial class Autoplayer
         }
 
         text.Append(CultureInfo.InvariantCulture, $"no progress for {stalledSeconds:0} s at x {p.X:0.0} z {p.Z:0.0}, {lattice.Columns.Count} columns, {broken} of them broken at the front");
+        text.Append(CultureInfo.InvariantCulture, $", in {level.SceneObject.Name}");
+        foreach (var (flag, name) in new[] { (lattice.InHalfPipe, "in the half pipe"), (lattice.SplitColums, "split"), (lattice.ForcePath, "on a forced path"), (lattice.IsControlOveriden, "control overridden"), (!lattice.CanMove(), "held") })
+        {
+            if (flag)
+            {
+                text.Append(", ").Append(name);
+            }
+        }
+        if (level.GetComponentInChildren<FinishTriggerBehaviour>() is { } finish)
+        {
+            text.Append(CultureInfo.InvariantCulture, $", finish line at z {finish.Transform.Position.Z:0}");
+        }
+        else
+        {
+            text.Append(", no finish line");
+        }
         var near = new SortedSet<string>(StringComparer.Ordinal);
         Collect(level.SceneObject.Transform, p.Z - 10f, p.Z + 20f, near);
         if (near.Count > 0)

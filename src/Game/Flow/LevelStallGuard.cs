@@ -8,8 +8,10 @@ namespace Rollway.Game.Flow;
 /// <summary>
 /// Makes sure a level always ends. While a level is played, the formation must get further along the road now and
 /// then; one that stands still for <see cref="StallSeconds"/> of game time (a fault somewhere on the road) loses the
-/// level, so the player can retry or revive instead of facing a frozen scene. At the finish, where the formation
-/// waits by design, a finish that has not ended the level within <see cref="FinishStallSeconds"/> wins it.
+/// level, so the player can retry or revive instead of facing a frozen scene. One that keeps moving but has not
+/// reached the finish after <see cref="RoadSeconds"/> (it got past the finish without entering it and rolls on)
+/// loses it too. At the finish, where the formation waits by design, a finish that has not ended the level within
+/// <see cref="FinishStallSeconds"/> wins it.
 /// </summary>
 /// <remarks>
 /// Game time stands still during a sponsored break, so a break never counts. Each wait the road asks for (a pit
@@ -26,10 +28,15 @@ public sealed class LevelStallGuard : Behaviour
     /// <summary>Game seconds at the finish before a finish that never ended the level is taken as won.</summary>
     public float FinishStallSeconds = 45f;
 
+    /// <summary>Game seconds on the road, moving or not, before a level that never reached its finish is lost: about
+    /// three times the longest road.</summary>
+    public float RoadSeconds = 180f;
+
     private LatticeBehaviour? watched;
     private bool atFinish;
     private float furthestZ;
     private float since;
+    private float attemptStart;
 
     protected override void OnFixedStep()
     {
@@ -42,6 +49,19 @@ public sealed class LevelStallGuard : Behaviour
 
         var z = lattice.Transform.Position.Z;
         var finish = !lattice.CanLoseWhenBallsEnd;
+        if (!ReferenceEquals(watched, lattice))
+        {
+            attemptStart = Time.Now;
+        }
+
+        if (!finish && Time.Now - attemptStart > RoadSeconds)
+        {
+            Log.Warning($"Level {manager.Level}: the formation has been on the road for {RoadSeconds:0} s at z {z:0.0} without reaching the finish; the level is lost so play can go on");
+            watched = null;
+            manager.LoseLevel();
+            return;
+        }
+
         if (!ReferenceEquals(watched, lattice) || finish != atFinish || z > furthestZ + PROGRESS_STEP)
         {
             // A new attempt, the finish reached, or progress: the wait starts again.

@@ -40,6 +40,22 @@ public sealed class LevelStallGuardTests : TrackFixture
     }
 
     [Fact]
+    public void AFormationThatRollsOnWithoutEverReachingAFinish_LosesTheLevel()
+    {
+        BuildLevel(3, 4, road: true);
+        var guard = new SceneObject("Guard").AddComponent<LevelStallGuard>();
+        guard.RoadSeconds = guard.StallSeconds / 2f;
+        using var log = Log.Capture();
+
+        Seconds(guard.RoadSeconds - 1f);
+        Assert.True(Manager.IsPlaying());
+        Seconds(2f);
+
+        Assert.True(Manager.IsLost());
+        Assert.Contains("without reaching the finish", Assert.Single(log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AFormationOnTheMove_IsLeftAlone()
     {
         BuildLevel(3, 4, road: true);

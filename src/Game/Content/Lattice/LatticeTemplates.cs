@@ -17,6 +17,9 @@ public static class LatticeTemplates
     /// <summary>Column spacing, head ride height and cast radius; equals the balls' trail radius.</summary>
     public const float SnakeRadius = 0.7f;
 
+    /// <summary>The window shape the cameras are framed for (a portrait phone, 9:16).</summary>
+    public const float PortraitAspect = 9f / 16f;
+
     public const float RoadWidth = 22f;
 
     /// <summary>Height of the lattice root above the road (one ride height).</summary>
@@ -156,6 +159,16 @@ public static class LatticeTemplates
         vcam.LookAt = rig.Transform;
         vcam.LookAtOffset = new Vector3(0f, 0f, 27f);
         vcam.Lens.FieldOfView = 60f;
+        vcam.Lens.DesignAspect = PortraitAspect;
+
+        // The top band belongs to the level bar and the counters; the swarm keeps clear of it.
+        vcam.FramingMargins = new FramingMargins(0.06f, 0.06f, 0.05f, 0.2f);
+        vcam.FramingMaxDistance = 125f;
+
+        // A long swarm is framed from above its middle, not from far behind its head.
+        vcam.FramingSlide = new Vector3(0f, 0f, -1f);
+        vcam.FramingSlideLimit = 60f;
+        vcam.FramingSlideCost = 0.3f;
         return (rig.Transform, vcam);
     }
 }

@@ -12,7 +12,7 @@ public static class LoseScreenContent
     public static LosePanel Build(Component parent)
     {
         var panel = UiStyle.Panel<LosePanel>(parent, "LosePanel");
-        Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.86f));
+        UiStyle.Backdrop(panel, "Dim", UiStyle.Dim.WithAlpha(0.86f));
         panel.LevelText = UiStyle.Label(panel, "Level", "Level 1", 120f, Color.White, new Vector2(0.5f, 0.8f), new Vector2(900f, 160f), outline: 11f);
         UiStyle.Label(panel, "Headline", "FAILED", 120f, UiStyle.Pink, new Vector2(0.5f, 0.725f), new Vector2(900f, 160f), outline: 11f);
 
@@ -42,7 +42,7 @@ public static class LoseScreenContent
     public static RevivePanel BuildRevive(Component parent)
     {
         var panel = UiStyle.Panel<RevivePanel>(parent, "RevivePanel");
-        Ui.Image("Dim", panel, UiStyle.Dim);
+        UiStyle.Backdrop(panel, "Dim", UiStyle.Dim);
         UiStyle.Label(panel, "Headline", "SECOND CHANCE?", 100f, Color.White, new Vector2(0.5f, 0.65f), new Vector2(960f, 140f), outline: 10f);
         var revive = UiStyle.Button(panel, "Revive Button", "REVIVE", UiStyle.Green, new Vector2(560f, 160f), new Vector2(0.5f, 0.45f), Vector2.Zero, panel.OnReviveButtonClick);
         panel.SceneObject.AddComponent<UiFocusScope>().Primary = [revive];

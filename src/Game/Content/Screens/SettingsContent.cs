@@ -9,8 +9,8 @@ namespace Rollway.Game.Content.Screens;
 
 /// <summary>
 /// The start screen's settings: a round gear button in the top-left corner (or, in the group without it, a privacy
-/// button in the same place) and the settings pop-up it opens, with sound, vibration, music and effects volume and
-/// privacy rows, and the game's version at the foot of the card.
+/// button in the same place) and the settings pop-up it opens, with sound, vibration, music and effects volume,
+/// fullscreen and privacy rows, and the game's version at the foot of the card.
 /// </summary>
 /// <remarks>
 /// The top-left corner is free on the start screen (the score shows only while playing), and sits above the level
@@ -71,7 +71,7 @@ public static class SettingsContent
     private static PopUpSettings BuildPopUp(Component parent)
     {
         // The dim backdrop takes every touch while shown; a tap on it closes the pop-up.
-        var backdrop = Ui.Image("Settings PopUp", parent, UiStyle.Dim);
+        var backdrop = UiStyle.Backdrop(parent, "Settings PopUp", UiStyle.Dim);
         var outside = backdrop.SceneObject.AddComponent<TouchCatcher>();
         var popUp = backdrop.SceneObject.AddComponent<PopUpSettings>();
 
@@ -99,6 +99,7 @@ public static class SettingsContent
         haptic.ToDisable.Add(hapticRow);
         VolumeRow(listRect, "Music", "MUSIC", VolumeChannel.Music);
         VolumeRow(listRect, "Effects", "EFFECTS", VolumeChannel.Effects);
+        ToggleRow<FullscreenToggle>(listRect, "Fullscreen", "FULLSCREEN", out _);
         PrivacyRow(listRect);
 
         var version = UiStyle.Label(card, "Version", "Version " + GameVersion.Current, 34f, UiStyle.Grey, new Vector2(0.5f, 0f), new Vector2(600f, 46f), new Vector2(0f, 24f), outline: 0f);

@@ -24,7 +24,7 @@ public static class WinScreenContent
     public static WinPanel Build(Component parent)
     {
         var panel = UiStyle.Panel<WinPanel>(parent, "WinPanel");
-        Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.86f));
+        UiStyle.Backdrop(panel, "Dim", UiStyle.Dim.WithAlpha(0.86f));
         EconomyContent.ScreenCounters(panel.GetComponent<UiRect>()!);
         panel.LevelText = UiStyle.Label(panel, "Level", "Level 1", 120f, Color.White, new Vector2(0.5f, 0.8f), new Vector2(900f, 160f), outline: 11f);
         UiStyle.Label(panel, "Headline", "COMPLETE!", 110f, UiStyle.Green, new Vector2(0.5f, 0.725f), new Vector2(900f, 150f), outline: 11f);
@@ -58,7 +58,7 @@ public static class WinScreenContent
     public static ShopItemProgression BuildSkinProgress(Component parent)
     {
         var panel = UiStyle.Panel<ShopItemProgression>(parent, "ShopItemProgression");
-        Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.92f));
+        UiStyle.Backdrop(panel, "Dim", UiStyle.Dim.WithAlpha(0.92f));
         UiStyle.Label(panel, "Headline", "NEW SKIN", 110f, UiStyle.Orange, new Vector2(0.5f, 0.76f), new Vector2(900f, 150f), outline: 11f);
 
         var card = UiStyle.Card(panel, "Skin Card", new Vector2(0.5f, 0.54f), new Vector2(460f, 460f), Vector2.Zero, UiStyle.CardColor, 60f);

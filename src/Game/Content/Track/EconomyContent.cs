@@ -35,7 +35,8 @@ public static class EconomyContent
         // Wired while inactive: the panel preloads its icons and reads its counters as soon as it is enabled.
         var root = SceneObject.Create("CoinsPanel", canvas.Transform);
         root.SetActive(false);
-        root.AddComponent<UiRect>().Stretch();
+        // In the HUD's frame, so an ultra-wide window keeps the balances near the play, not in its far corner.
+        root.AddComponent<UiRect>().Stretch().Extent = UiExtent.Frame;
         var panel = root.AddComponent<CoinsPanel>();
         panel.StartsOpen = true;
         var coins = Counter(root.GetComponent<UiRect>()!, Currency.Coins);
