@@ -79,7 +79,7 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private Particle Spawn()
+    private Particle Spawn(Color tint)
     {
         var r = random!;
         var local = r.OnUnitSphere;
@@ -99,7 +99,7 @@ public sealed partial class ParticleSystem
         {
             Lifetime = Math.Max(0.0001f, StartLifetime.Draw(r)),
             StartSize = StartSize.Draw(r),
-            StartColor = StartColor.Draw(r),
+            StartColor = StartColor.Draw(r) * tint,
         };
         if (SimulateInWorldSpace)
         {

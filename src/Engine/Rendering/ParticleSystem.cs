@@ -102,13 +102,19 @@ public sealed partial class ParticleSystem : Component, IRegistered
     public void Clear() => ParticleCount = 0;
 
     /// <summary>Emits <paramref name="count"/> particles now, playing or not; beyond <see cref="MaxParticles"/> the rest are dropped.</summary>
-    public void Emit(int count)
+    public void Emit(int count) => Emit(count, Color.White);
+
+    /// <summary>
+    /// Emits <paramref name="count"/> particles now whose start colour is multiplied by <paramref name="tint"/>, so one
+    /// shared system can burst in the colour of whatever it stands in for (each dying ball its own).
+    /// </summary>
+    public void Emit(int count, Color tint)
     {
         EnsureBuffers();
         stopActionPending = true;
         for (var i = 0; i < count && ParticleCount < particles.Length; i++)
         {
-            particles[ParticleCount++] = Spawn();
+            particles[ParticleCount++] = Spawn(tint);
         }
     }
 

@@ -20,6 +20,7 @@ public sealed partial class FlightModeController : Behaviour
     public const string POPUP_EVENT = "offline_mode_popup";
     public const string INGAME_POPUP_ON_EVENT = "offline_mode_ingame_popup_on";
     public const string INGAME_POPUP_OFF_EVENT = "offline_mode_ingame_popup_off";
+    public const string REMOVE_ADS_EVENT = "offline_mode_remove_ads";
 
     private const float SHAKE_DURATION = 0.5f;
     private const float SHAKE_PERIOD = 0.15f;
@@ -32,7 +33,7 @@ public sealed partial class FlightModeController : Behaviour
 
     public UiRect? popupTryAgainButton;
 
-    /// <summary>The extra offer button; its action is wired in the scene.</summary>
+    /// <summary>The extra offer button, "Remove ads" (<see cref="RemoveAds"/>, wired in the scene).</summary>
     public SceneObject? popupNoAdsButton;
 
     private readonly List<int> analyticsProviders = [1, 0, 2];
@@ -128,6 +129,29 @@ public sealed partial class FlightModeController : Behaviour
 
         StopShake();
         shake = StartRoutine(Shake());
+    }
+
+    /// <summary>
+    /// The offer button: the player removes ads and so becomes premium, whom the guard never holds back. The pop-up
+    /// closes (a held game goes on) and the guard removes itself, as it does for a premium player at start-up.
+    /// </summary>
+    public void RemoveAds()
+    {
+        PublisherSdk.RemoveAds();
+        Track(REMOVE_ADS_EVENT);
+        StopShake();
+        if (isInGamePopupOpen)
+        {
+            HideInGamePopup(playCallback: true);
+        }
+        else
+        {
+            HidePopup();
+        }
+
+        StopRoutine(disconnectionTracker);
+        disconnectionTracker = null;
+        Destroy(SceneObject);
     }
 
     public void HidePopup()

@@ -1,8 +1,10 @@
+using Rollway.Engine.Rendering;
+
 namespace Rollway.Game.Flow;
 
-/// <summary>A one-shot particle burst (the shared ball-death effect); implemented by the particle system's component.</summary>
+/// <summary>A one-shot particle burst (the shared ball-death effect); implemented by <see cref="ParticleBurstEmitter"/>.</summary>
 public interface IBurstEmitter
 {
-    /// <summary>Emits <paramref name="count"/> particles at the emitter's position, drawn with <paramref name="material"/> when given.</summary>
-    void Emit(int count, object? material);
+    /// <summary>Emits <paramref name="count"/> particles at the emitter's position, in <paramref name="material"/>'s colour when given.</summary>
+    void Emit(int count, Material? material);
 }

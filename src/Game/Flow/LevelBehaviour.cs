@@ -18,7 +18,7 @@ public sealed class LevelBehaviour : Behaviour
     /// <summary>Object of the shared ball-death effect; moved to each dying ball.</summary>
     public SceneObject? DieParticles;
 
-    /// <summary>The emitter on <see cref="DieParticles"/>, found at creation when not set.</summary>
+    /// <summary>The emitter on <see cref="DieParticles"/>, found at the first burst when not set.</summary>
     public IBurstEmitter? DieParticlesRenderer;
 
     [NotAuthored]
@@ -30,11 +30,11 @@ public sealed class LevelBehaviour : Behaviour
     /// <summary>True when the level's lattice is a bonus level.</summary>
     public bool IsBonusLevel => Exists(Lattice_) && Lattice_!.IsBonusLevel;
 
-    /// <summary>Plays the death effect where <paramref name="renderer"/> is, drawn with its shared material (called for every destroyed ball).</summary>
+    /// <summary>Plays the death effect where <paramref name="renderer"/> is, in the colour of its shared material (called for every destroyed ball).</summary>
     public void SpawnDieParticles(Renderer renderer) => SpawnDieParticles(renderer.Transform.Position, renderer.SharedMaterial);
 
-    /// <summary>Moves the death effect to <paramref name="position"/> and emits 2 particles drawn with <paramref name="material"/>.</summary>
-    public void SpawnDieParticles(Vector3 position, object? material)
+    /// <summary>Moves the death effect to <paramref name="position"/> and emits 2 particles in <paramref name="material"/>'s colour.</summary>
+    public void SpawnDieParticles(Vector3 position, Material? material)
     {
         if (!Exists(DieParticles))
         {
@@ -42,6 +42,7 @@ public sealed class LevelBehaviour : Behaviour
         }
 
         DieParticles!.Transform.Position = position;
+        DieParticlesRenderer ??= FindEmitter(DieParticles);
         DieParticlesRenderer?.Emit(2, material);
     }
 
@@ -49,16 +50,18 @@ public sealed class LevelBehaviour : Behaviour
     {
         Lattice_ = GetComponentInChildren<LatticeBehaviour>(includeInactive: true);
         SplineLength = Spline?.Length ?? 0f;
-        if (DieParticlesRenderer is null && Exists(DieParticles))
+    }
+
+    private static IBurstEmitter? FindEmitter(SceneObject o)
+    {
+        foreach (var c in o.Components)
         {
-            foreach (var c in DieParticles!.Components)
+            if (c is IBurstEmitter emitter)
             {
-                if (c is IBurstEmitter emitter)
-                {
-                    DieParticlesRenderer = emitter;
-                    break;
-                }
+                return emitter;
             }
         }
+
+        return null;
     }
 }

@@ -1,14 +1,7 @@
 using Rollway.Engine.Cameras;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Lattice;
-
-/// <summary>Strengths of screen shake.</summary>
-public enum ImpulseType
-{
-    Light = 0,
-    Medium = 1,
-    Heavy = 2,
-}
 
 /// <summary>Plays the three strengths of screen shake through one impulse source.</summary>
 public sealed class CameraImpulseController

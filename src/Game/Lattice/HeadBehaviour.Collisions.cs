@@ -17,7 +17,12 @@ public sealed partial class HeadBehaviour
 
     protected override void OnTriggerStay(Collider other) => OnAreaStay(other.SceneObject);
 
-    protected override void OnContactEnter(in Contact contact) => OnLanding();
+    // A rolling head gets the start of a contact from the physics world but no stays, so a surface is met as it starts.
+    protected override void OnContactEnter(in Contact contact)
+    {
+        OnLanding();
+        OnSurfaceContact(contact.Other.SceneObject);
+    }
 
     protected override void OnContactStay(in Contact contact) => OnSurfaceContact(contact.Other.SceneObject);
 

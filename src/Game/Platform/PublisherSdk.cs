@@ -104,7 +104,10 @@ public static class PublisherSdk
 
     public static bool IsChinaBuild() => false;
 
-    public static bool IsPremiumUser() => service.Options.Premium;
+    public static bool IsPremiumUser() => service.IsPremium;
+
+    /// <summary>The player removes ads: premium from now on and in every later run (the choice is kept in the settings).</summary>
+    public static void RemoveAds() => service.RemoveAds();
 
     public static void ShowConsentBanner() => service.Note("consent_banner");
 

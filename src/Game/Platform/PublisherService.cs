@@ -110,7 +110,16 @@ internal sealed class PublisherService
 
     public bool IsRewardedAdReady() => !Options.AdsOff && CanHostBreak();
 
-    public bool IsInterstitialAdReady() => !Options.AdsOff && !Options.Premium && CanHostBreak();
+    public bool IsInterstitialAdReady() => !Options.AdsOff && !IsPremium && CanHostBreak();
+
+    /// <summary>Premium by the start-up's switch or by the player's own "Remove ads".</summary>
+    public bool IsPremium => Options.Premium || AdsRemoval.Stored;
+
+    public void RemoveAds()
+    {
+        AdsRemoval.Store();
+        Note("remove_ads");
+    }
 
     public void ShowRewardedAd(Action<bool> onComplete, string? placement)
     {

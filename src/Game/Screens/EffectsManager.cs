@@ -3,7 +3,9 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Pooling;
+using Rollway.Game.Flow;
 using Rollway.Game.Framework;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 
 namespace Rollway.Game.Screens;
@@ -21,6 +23,7 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
 
     private readonly Dictionary<ConfettiType, SceneObject?> confettiTemplateByConfettiType = [];
     private bool preloaded;
+    private LevelManager? subscribedTo;
 
     public void CameraShake(ImpulseType impulseType) => impulseController.GenerateImpulse(impulseType);
 
@@ -74,7 +77,27 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
         Preload(worldSpaceTextPopUpTemplate, null);
         Preload(standardTextPopUpTemplate, content);
         Preload(bigTextPopUpTemplate, content);
+
+        // The last ball lost is the hardest knock of a level.
+        if (LevelManager.HasLiveInstance)
+        {
+            subscribedTo = LevelManager.Instance!;
+            subscribedTo.OnLevelLose += OnLevelLose;
+        }
     }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (subscribedTo is { } manager && Exists(manager))
+        {
+            manager.OnLevelLose -= OnLevelLose;
+        }
+
+        subscribedTo = null;
+    }
+
+    private void OnLevelLose() => CameraShake(ImpulseType.Heavy);
 
     private static TextPopUpController Controller =>
         PopUpManager.HasInstance ? PopUpManager.Instance!.TextPopUpController : fallbackController;

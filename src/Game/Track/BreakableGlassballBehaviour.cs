@@ -2,6 +2,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Track;
 
@@ -66,6 +67,7 @@ public sealed class BreakableGlassballBehaviour : ObstacleBehaviour
         }
 
         IsAlive = false;
+        GameServices.Current.CameraShake.Shake(ImpulseType.Medium);
         for (var i = 0; i < colliders.Count; i++)
         {
             if (colliders[i] is { } c)

@@ -215,6 +215,7 @@ public sealed class BreakableWall : Behaviour
         }
 
         HapticsService.Play(HapticKind.HeavyImpact);
+        GameServices.Current.CameraShake.Shake(ImpulseType.Heavy);
         for (var i = 0; i < _BreakablePieces.Count; i++)
         {
             Destroy(_BreakablePieces[i]);

@@ -54,6 +54,7 @@ public sealed partial class PitBehaviour
     {
         yield return Wait.Seconds(0.6f);
         GameServices.Current.Haptics.Vibrate(HapticKind.MediumImpact);
+        GameServices.Current.CameraShake.Shake(ImpulseType.Medium);
         TopParticles?.SetActive(true);
         if (top is { } lid)
         {

@@ -32,6 +32,10 @@ public sealed class SplitMultiplierBehaviour : Behaviour
     [NotAuthored]
     public bool isUsed;
 
+    // Gates are taken one at a time on the main thread, so one list serves them all.
+    private static readonly List<ColumnBehaviour> sideColumns = [];
+    private static readonly List<ColumnBehaviour> otherColumns = [];
+
     /// <summary>Rolls the total for the lattice's current state and writes the label (called by the split obstacle).</summary>
     public void Prepare()
     {
@@ -101,20 +105,82 @@ public sealed class SplitMultiplierBehaviour : Behaviour
         var columns = lattice.Columns;
         var s = Math.Clamp(lattice.SplitPosition, 0, columns.Count);
         var per = PerColumn(TotalReward, Isleft, s, columns.Count);
+        if (per == 0)
+        {
+            return;
+        }
+
+        // Work on copies: an emptied column leaves the lattice's list at once. The other side is listed nearest the
+        // split first, for a penalty this side cannot pay in full.
         var from = Isleft ? 0 : s;
         var to = Isleft ? s : columns.Count;
-        // Last to first: a column emptied by a penalty leaves the list at once, which would skip the next one or
-        // run past the end.
-        for (var i = to - 1; i >= from && per != 0; i--)
+        sideColumns.Clear();
+        otherColumns.Clear();
+        for (var i = from; i < to; i++)
         {
-            if (per > 0)
+            sideColumns.Add(columns[i]);
+        }
+
+        if (per > 0)
+        {
+            foreach (var column in sideColumns)
             {
-                columns[i].AddBalls(per);
+                column.AddBalls(per);
+            }
+        }
+        else
+        {
+            if (Isleft)
+            {
+                for (var i = s; i < columns.Count; i++)
+                {
+                    otherColumns.Add(columns[i]);
+                }
             }
             else
             {
-                columns[i].RemoveBalls(-per);
+                for (var i = s - 1; i >= 0; i--)
+                {
+                    otherColumns.Add(columns[i]);
+                }
             }
+
+            TakePenalty(-per);
         }
+
+        sideColumns.Clear();
+        otherColumns.Clear();
+    }
+
+    /// <summary>
+    /// Takes <paramref name="perColumn"/> balls from each column of this side in order. What a short column cannot
+    /// give passes to the next one, and what the whole side cannot give is taken from the other side's columns
+    /// nearest the split, so the gate takes every ball it asked for while the lattice has them.
+    /// </summary>
+    private static void TakePenalty(int perColumn)
+    {
+        var owed = 0;
+        foreach (var column in sideColumns)
+        {
+            owed += perColumn;
+            owed -= Take(column, owed);
+        }
+
+        foreach (var column in otherColumns)
+        {
+            if (owed <= 0)
+            {
+                break;
+            }
+
+            owed -= Take(column, owed);
+        }
+    }
+
+    private static int Take(ColumnBehaviour column, int wanted)
+    {
+        var taken = Math.Min(wanted, column.Balls.Count);
+        column.RemoveBalls(taken);
+        return taken;
     }
 }

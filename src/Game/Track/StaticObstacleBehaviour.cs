@@ -114,6 +114,7 @@ public sealed class StaticObstacleBehaviour : ObstacleBehaviour
         if (amount <= 0)
         {
             IsAlive = false;
+            GameServices.Current.CameraShake.Shake(ImpulseType.Light);
             if (collider is { } c)
             {
                 c.Enabled = false;

@@ -18,6 +18,7 @@ public static class GameWiring
         services.Haptics = new ManagerHaptics();
         services.Wallet = new CoinsWallet();
         services.Texts = new EffectsTexts();
+        services.CameraShake = new EffectsShake();
         services.Level = new GameLevelSession();
         runtime.Services.Set<IShopFeedback>(new ShopFeedback(services));
         return services;

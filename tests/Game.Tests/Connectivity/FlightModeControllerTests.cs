@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.UI;
 using Rollway.Game.Connectivity;
 using Rollway.Game.Content.Flow;
 using Rollway.Game.Framework.Services;
@@ -159,5 +160,49 @@ public sealed class FlightModeControllerTests : GameFixture
 
         Assert.Equal(rest, button.AnchoredPosition);
         Assert.Equal(rest.Y, button.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void RemoveAds_OnTheBlockingPopUp_MakesThePlayerPremium_InThisRunAndTheNext()
+    {
+        var guard = CreateGuard();
+        PlayGames(1);
+        online = false;
+        var started = 0;
+        FlightModeController.TryStartGame(() => started++);
+        Assert.True(guard.PopUpBlocker!.ActiveSelf);
+
+        guard.popupNoAdsButton!.GetComponent<UiButton>()!.OnClick.Invoke();
+        Frames(1);
+
+        Assert.False(guard.PopUpBlocker.ActiveSelf);
+        Assert.Null(FlightModeController.Instance);
+        FlightModeController.TryStartGame(() => started++);
+        Assert.Equal(1, started);
+        Assert.True(PublisherSdk.IsPremiumUser());
+        Assert.False(PublisherSdk.IsInterstitialAdReady());
+
+        Restart();
+        PublisherSdk.Configure(new PublisherOptions());
+        Assert.True(PublisherSdk.IsPremiumUser());
+    }
+
+    [Fact]
+    public void RemoveAds_OnTheInGamePopUp_LetsTheGameGoOn()
+    {
+        var guard = CreateGuard();
+        PlayGames(1);
+        var calls = new List<string>();
+        FlightModeController.RegisterToInGameDisconnection(() => calls.Add("down"), () => calls.Add("up"));
+        online = false;
+        Seconds(6.2f);
+        Assert.True(guard.IsInGamePopupOpen);
+
+        guard.RemoveAds();
+        Frames(1);
+
+        Assert.Equal(["down", "up"], calls);
+        Assert.False(guard.PopUpBlocker!.ActiveSelf);
+        Assert.False(guard.IsTracking);
     }
 }

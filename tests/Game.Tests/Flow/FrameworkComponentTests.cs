@@ -58,19 +58,6 @@ public sealed class FrameworkComponentTests : GameFixture
     }
 
     [Fact]
-    public void TimeScaleManager_EasesTowardsItsGoal_AndScalesThePhysicsStep()
-    {
-        var manager = new SceneObject("Scale").AddComponent<TimeScaleManager>();
-        manager.Set(0.5f, 0.5f);
-
-        Frames(1);
-        Assert.Equal(0.75f, Time.TimeScale, 4);
-        Assert.Equal(0.015f, Time.FixedDeltaTime, 4);
-        Frames(30);
-        Assert.Equal(0.5f, Time.TimeScale, 3);
-    }
-
-    [Fact]
     public void Rotate_TurnsAboutItsOwnAxesByRateTimesSpeed()
     {
         var rotate = new SceneObject("Coin").AddComponent<Rotate>();

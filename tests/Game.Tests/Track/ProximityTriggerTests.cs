@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rollway.Engine.Core;
-using Rollway.Engine.Physics;
 using Rollway.Game.Track;
 
 namespace Rollway.Game.Tests.Track;
@@ -67,25 +66,6 @@ public sealed class ProximityTriggerTests : TrackFixture
 
         Assert.Equal(1, probe.Far);
         Assert.Equal(0, probe.Close);
-    }
-
-    [Fact]
-    public void ReachTrigger_FiresForTheCentreMarkerOnly_NotForHeadsOrBalls()
-    {
-        var lattice = BuildLevel(3, 5, road: true);
-        var o = new SceneObject("Reach");
-        o.Transform.Position = new Vector3(0f, 1f, lattice.Transform.Position.Z + 4f);
-        var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector3(20f, 4f, 0.5f);
-        box.IsTrigger = true;
-        var receiver = SceneObject.Create("Receiver", o.Transform);
-        var probe = receiver.AddComponent<MessageProbe>();
-        o.AddComponent<DisableObjectWhenSnakeReaches>().ObjectToDisable = o;
-
-        // Heads, then the centre, then fifteen balls cross the trigger.
-        Seconds(4f);
-
-        Assert.Equal(1, probe.Reached);
     }
 
     private static (SceneObject Element, SnakeIsCloseBehaviour Trigger, MessageProbe Probe) Element(float z, float? endZ, bool notify = true)

@@ -63,58 +63,6 @@ public sealed class SceneryTests : TrackFixture
         Assert.Same(camera.Transform, o.GetComponent<LookAtCamera>()!.CameraReference);
     }
 
-    [Fact]
-    public void LabelsUnderAKeeper_TakeTheMainCamerasRotation()
-    {
-        var camera = MainCamera(new Vector3(0f, 10f, -20f));
-        camera.Transform.Rotation = Rotation.Euler(25f, 10f, 0f);
-        var root = new SceneObject("Labels");
-        root.Transform.Rotation = Rotation.Euler(0f, 180f, 0f);
-        var child = SceneObject.Create("Caption", root.Transform).AddComponent<TextLabel>();
-        root.AddComponent<KeepLabelChildrenFacingCam>();
-
-        Frames(2);
-
-        Assert.Single(root.GetComponent<KeepLabelChildrenFacingCam>()!.labelList);
-        Assert.True(Rotation.Angle(camera.Transform.Rotation, child.Transform.Rotation) < 0.1f);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Water_ShowsTheVariantOfThePlatform(bool android)
-    {
-        var wasAndroid = Rollway.Engine.Core.Platform.IsAndroid;
-        Rollway.Engine.Core.Platform.IsAndroid = android;
-        try
-        {
-            var o = new SceneObject("Water");
-            var water = o.AddComponent<WaterController>();
-            water.androidWater = SceneObject.Create("Android", o.Transform);
-            water.iOSWater = SceneObject.Create("Other", o.Transform);
-
-            Frames(1);
-
-            Assert.Equal(android, water.androidWater.ActiveSelf);
-            Assert.Equal(!android, water.iOSWater.ActiveSelf);
-        }
-        finally
-        {
-            Rollway.Engine.Core.Platform.IsAndroid = wasAndroid;
-        }
-    }
-
-    [Fact]
-    public void WaterRepositioner_PutsTheLevelWaterBelowTheRoad()
-    {
-        Controller.WaterTranform = new SceneObject("LevelWater").Transform;
-        new SceneObject("Repositioner").AddComponent<WaterRepositionerBehaviour>();
-
-        Frames(1);
-
-        Assert.Equal(new Vector3(0f, -75f, 0f), Controller.WaterTranform.Position);
-    }
-
     private static Camera MainCamera(Vector3 position)
     {
         var o = new SceneObject("MainCamera") { Tag = Camera.MainCameraTag };

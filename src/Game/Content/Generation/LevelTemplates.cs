@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Game.Content.Finish;
 using Rollway.Game.Content.Lattice;
+using Rollway.Game.Content.Scenery;
 using Rollway.Game.Flow;
 using Rollway.Game.Framework.Generation.Modifiers;
 using Rollway.Game.Framework.Generation.Parts;
@@ -40,6 +41,7 @@ public static class LevelTemplates
 
         var road = SceneObject.Create("Road", root.Transform);
         FallCatcher.Add(root.Transform);
+        root.GetComponent<LevelBehaviour>()!.DieParticles = BallBurst.Add(root.Transform);
         var roadGenerator = SceneObject.Create("RoadGenerator", root.Transform);
 
         // The A/B updaters come first: creation runs in component order, and they must finish the catalogue and the
@@ -79,6 +81,7 @@ public static class LevelTemplates
         amount.GenerateFinish = true;
         var start = roadGenerator.AddComponent<StartObjectGenerationManagerModifier>();
         start._template = catalogue.Start;
+        SceneryContent.AddTo(roadGenerator);
 
         return root;
     }

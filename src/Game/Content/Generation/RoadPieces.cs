@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Game.Content.Scenery;
 using Rollway.Game.Framework.Generation.Parts;
 
 namespace Rollway.Game.Content.Generation;
@@ -50,8 +51,16 @@ public static class RoadPieces
         return piece;
     }
 
-    /// <summary>The start object: the flat stretch the lattice waits on before the first touch.</summary>
-    public static SceneObject StartObject() => Straight("StartPlatform", StartLength);
+    /// <summary>
+    /// The start object: the flat stretch the lattice waits on before the first touch, with tiles just ahead of it
+    /// that the formation paints as it sets off.
+    /// </summary>
+    public static SceneObject StartObject()
+    {
+        var start = Straight("StartPlatform", StartLength);
+        PaintedStretch.Add(start, LevelTemplates.LatticePosition.Z + 1f, StartLength - LevelTemplates.LatticePosition.Z - 1f);
+        return start;
+    }
 
     /// <summary>
     /// The finish placer: a piece standing for the finish variants the configuration enables (filled per level). Its

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Engine.Cameras;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
@@ -27,6 +28,13 @@ public static class PopUpContent
         effects.bigTextPopUpTemplate = ScreenTemplate("Big Text Pop-up", 170f, UiStyle.Orange, 220f);
         effects.worldSpaceTextPopUpTemplate = WorldTemplate();
         popUps.textPopUpController.defaultTextPopUpTemplate = effects.standardTextPopUpTemplate;
+
+        // Shakes of the main camera, which sits about 30 units from the formation: a tap, a knock and a slam.
+        var shakes = effects.impulseController;
+        shakes.impulseSource = managers.AddComponent<CameraImpulseSource>();
+        shakes.lightSignal = new ImpulseSignal("Light Shake", 0.2f, 0.15f, 18f);
+        shakes.mediumSignal = new ImpulseSignal("Medium Shake", 0.3f, 0.35f, 14f);
+        shakes.heavySignal = new ImpulseSignal("Heavy Shake", 0.5f, 0.7f, 10f);
         return panel;
     }
 

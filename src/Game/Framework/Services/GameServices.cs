@@ -5,7 +5,7 @@ namespace Rollway.Game.Framework.Services;
 
 /// <summary>
 /// The one doorway from the pieces of play (formation, track, finishes, generation, skins) to what other parts of the
-/// game own: sounds, vibrations, the wallet, floating texts, the level being played, the ball skin and the network.
+/// game own: sounds, vibrations, the wallet, floating texts, screen shakes, the level being played, the ball skin and the network.
 /// </summary>
 /// <remarks>
 /// The runtime holds one instance; the start-up wires the game's own implementations into it, and a test hands in
@@ -21,6 +21,8 @@ public sealed class GameServices
     public IWallet Wallet { get; set; } = new StoredWallet();
 
     public IFloatingText Texts { get; set; } = Unattached.Texts;
+
+    public ICameraShake CameraShake { get; set; } = Unattached.CameraShake;
 
     public ILevelSession Level { get; set; } = Unattached.Level;
 

@@ -15,6 +15,8 @@ internal static class Unattached
 
     public static readonly IFloatingText Texts = new NoTexts();
 
+    public static readonly ICameraShake CameraShake = new NoShake();
+
     public static readonly ILevelSession Level = new NoLevel();
 
     public static readonly IBallSkin BallSkin = new NoBallSkin();
@@ -38,6 +40,13 @@ internal static class Unattached
     private sealed class NoTexts : IFloatingText
     {
         public void Show(string text, Vector3 position)
+        {
+        }
+    }
+
+    private sealed class NoShake : ICameraShake
+    {
+        public void Shake(ImpulseType strength)
         {
         }
     }
