@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Rollway.Game.Bench;
+
+/// <summary>The built game and this bench's own bare window, started as programs of their own.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan hangLimit = TimeSpan.FromMinutes(20);
+
+    /// <summary>Starts the built game (copied beside this bench) with <paramref name="args"/>.</summary>
+    public static Process StartGame(IEnumerable<string> args, bool quiet) =>
+        Start(Path.Combine(AppContext.BaseDirectory, "rollway.dll"), args, quiet);
+
+    /// <summary>Starts this bench again as the bare window the game's start-up is compared with.</summary>
+    public static Process StartBareWindow() =>
+        Start(Path.Combine(AppContext.BaseDirectory, "Game.Bench.dll"), [BareWindow.Argument], quiet: false);
+
+    /// <summary>Runs the game to its end; false when it failed or hung.</summary>
+    public static bool RunGame(IEnumerable<string> args)
+    {
+        using var process = StartGame(args, quiet: true);
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(hangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            Console.Error.WriteLine("The game did not finish in time.");
+            return false;
+        }
+
+        if (process.ExitCode != 0)
+        {
+            Console.Error.WriteLine($"The game exited with {process.ExitCode}: {errors.Result}");
+            return false;
+        }
+
+        return true;
+    }
+
+    private static Process Start(string dll, IEnumerable<string> args, bool quiet)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        var process = Process.Start(start) ?? throw new InvalidOperationException($"{dll} did not start.");
+        if (quiet)
+        {
+            // Drained so a chatty run never blocks on a full pipe.
+            process.OutputDataReceived += static (_, _) => { };
+            process.BeginOutputReadLine();
+        }
+
+        return process;
+    }
+}
