@@ -13,9 +13,9 @@ internal sealed class ComponentTraits
         HasUpdate = Overrides(type, nameof(Component.OnUpdate));
         HasLateUpdate = Overrides(type, nameof(Component.OnLateUpdate));
         HasFixedStep = Overrides(type, nameof(Component.OnFixedStep));
-        HasTriggerCallbacks = Overrides(type, nameof(Component.OnTriggerEnter))
-            || Overrides(type, nameof(Component.OnTriggerStay))
-            || Overrides(type, nameof(Component.OnTriggerExit));
+        TriggerEvents = (Overrides(type, nameof(Component.OnTriggerEnter)) ? 1 << (int)TriggerEvent.Enter : 0)
+            | (Overrides(type, nameof(Component.OnTriggerStay)) ? 1 << (int)TriggerEvent.Stay : 0)
+            | (Overrides(type, nameof(Component.OnTriggerExit)) ? 1 << (int)TriggerEvent.Exit : 0);
         HasContactCallbacks = Overrides(type, nameof(Component.OnContactEnter))
             || Overrides(type, nameof(Component.OnContactStay));
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
@@ -27,7 +27,10 @@ internal sealed class ComponentTraits
 
     public bool HasFixedStep { get; }
 
-    public bool HasTriggerCallbacks { get; }
+    public bool HasTriggerCallbacks => TriggerEvents != 0;
+
+    /// <summary>The trigger events the type handles, one bit per <see cref="TriggerEvent"/>.</summary>
+    public int TriggerEvents { get; }
 
     public bool HasContactCallbacks { get; }
 

@@ -4,10 +4,36 @@ namespace Rollway.Engine.Core;
 
 public sealed partial class SceneObject
 {
-    /// <summary>Delivers a trigger event to every component of this object that handles triggers.</summary>
+    private int triggerEvents = -1;
+
+    /// <summary>
+    /// The trigger events some component here handles, one bit per <see cref="TriggerEvent"/>; the trigger pass
+    /// queues no event that neither object of a pair handles (a stay between two balls riding a column).
+    /// </summary>
+    internal int HandledTriggerEvents
+    {
+        get
+        {
+            if (triggerEvents < 0)
+            {
+                var events = 0;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    events |= components[i].Traits.TriggerEvents;
+                }
+
+                triggerEvents = events;
+            }
+
+            return triggerEvents;
+        }
+    }
+
+    /// <summary>Delivers a trigger event to every component of this object that handles it.</summary>
     internal void DispatchTrigger(TriggerEvent kind, Collider other)
     {
-        if (!ActiveInHierarchy)
+        var bit = 1 << (int)kind;
+        if ((HandledTriggerEvents & bit) == 0 || !ActiveInHierarchy)
         {
             return;
         }
@@ -15,7 +41,7 @@ public sealed partial class SceneObject
         for (var i = 0; i < components.Count && ActiveInHierarchy; i++)
         {
             var c = components[i];
-            if (!c.Traits.HasTriggerCallbacks || c.IsDestroyed && IsDestroyedFlushed)
+            if ((c.Traits.TriggerEvents & bit) == 0 || c.IsDestroyed && IsDestroyedFlushed)
             {
                 continue;
             }
@@ -71,21 +97,13 @@ public sealed partial class SceneObject
         }
     }
 
-    /// <summary>True when some component here handles trigger events.</summary>
-    internal bool HandlesTriggers
-    {
-        get
-        {
-            foreach (var c in components)
-            {
-                if (c.Traits.HasTriggerCallbacks)
-                {
-                    return true;
-                }
-            }
+    /// <summary>Bumped whenever any object's components change, so whoever keeps <see cref="HandledTriggerEvents"/> knows to read it again.</summary>
+    internal static int TriggerHandlersVersion { get; private set; }
 
-            return false;
-        }
+    private void ComponentsChanged()
+    {
+        triggerEvents = -1;
+        TriggerHandlersVersion++;
     }
 }
 

@@ -183,6 +183,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         objectList.Clear();
         rigidObjects.Clear();
         drivenTriggers.Clear();
+        pairs.Clear();
         objects.Clear();
         SceneObject.LayerChanged -= onLayerChanged;
         Layers.MatrixChanged -= onMatrixChanged;
@@ -257,6 +258,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         {
             RefreshPairs(po.Body);
             RefreshPairs(po.Hidden);
+
+            // The trigger pass keeps the layers of driven triggers beside their shapes.
+            if (po.DrivenIndex >= 0)
+            {
+                drivenSetVersion++;
+            }
         }
     }
 
