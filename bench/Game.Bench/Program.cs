@@ -7,6 +7,7 @@ using Rollway.Game.Bench;
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Game.Bench -- --window
 //                                                                                       the window, capped at 60 fps
 //   ... -- --launch 5        launch to first playable frame, alternated with a bare window (needs a display)
+//   ... -- --save FILE       keep the run's frame log there
 //   ... -- --log FILE        the same figures for a frame log written earlier
 if (args.Contains(BareWindow.Argument))
 {
@@ -40,6 +41,11 @@ try
         {
             return 1;
         }
+    }
+
+    if (Value("--save") is { } save)
+    {
+        File.Copy(log, save, overwrite: true);
     }
 
     FrameLogSummary.Read(log).Print(Console.Out);
