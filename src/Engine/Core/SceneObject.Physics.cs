@@ -5,6 +5,7 @@ namespace Rollway.Engine.Core;
 public sealed partial class SceneObject
 {
     private int triggerEvents = -1;
+    private int contactEvents = -1;
 
     /// <summary>
     /// The trigger events some component here handles, one bit per <see cref="TriggerEvent"/>; the trigger pass
@@ -16,16 +17,28 @@ public sealed partial class SceneObject
         {
             if (triggerEvents < 0)
             {
-                var events = 0;
-                for (var i = 0; i < components.Count; i++)
-                {
-                    events |= components[i].Traits.TriggerEvents;
-                }
-
-                triggerEvents = events;
+                ReadHandledEvents();
             }
 
             return triggerEvents;
+        }
+    }
+
+    /// <summary>
+    /// The contact events some component here handles (<see cref="ComponentTraits.ContactEnter"/>,
+    /// <see cref="ComponentTraits.ContactStay"/>); a cup of loose balls touches itself everywhere, and nothing listens
+    /// to most of it.
+    /// </summary>
+    internal int HandledContactEvents
+    {
+        get
+        {
+            if (contactEvents < 0)
+            {
+                ReadHandledEvents();
+            }
+
+            return contactEvents;
         }
     }
 
@@ -71,10 +84,16 @@ public sealed partial class SceneObject
     /// <summary>Delivers a contact event to every component of this object that handles contacts.</summary>
     internal void DispatchContact(bool enter, in Contact contact)
     {
+        var bit = enter ? ComponentTraits.ContactEnter : ComponentTraits.ContactStay;
+        if ((HandledContactEvents & bit) == 0)
+        {
+            return;
+        }
+
         for (var i = 0; i < components.Count && ActiveInHierarchy; i++)
         {
             var c = components[i];
-            if (!c.Traits.HasContactCallbacks)
+            if ((c.Traits.ContactEvents & bit) == 0)
             {
                 continue;
             }
@@ -103,7 +122,21 @@ public sealed partial class SceneObject
     private void ComponentsChanged()
     {
         triggerEvents = -1;
+        contactEvents = -1;
         TriggerHandlersVersion++;
+    }
+
+    private void ReadHandledEvents()
+    {
+        int triggers = 0, contacts = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            triggers |= components[i].Traits.TriggerEvents;
+            contacts |= components[i].Traits.ContactEvents;
+        }
+
+        triggerEvents = triggers;
+        contactEvents = contacts;
     }
 }
 
