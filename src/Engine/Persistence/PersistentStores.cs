@@ -18,7 +18,24 @@ public static class PersistentStores
         BinaryStore.Current = new BinaryStore(Path.Combine(folder, DataPaths.BinaryStoreFileName));
     }
 
-    /// <summary>At most one write per store, only for stores that changed. Never creates a store.</summary>
+    /// <summary>
+    /// Has the stores that changed written on the saving thread (the frame loop, once per frame); returns at once.
+    /// Never creates a store.
+    /// </summary>
+    public static void FlushInBackground()
+    {
+        if (SettingsStore.HasCurrent)
+        {
+            SettingsStore.Current.FlushInBackground();
+        }
+
+        if (BinaryStore.HasCurrent)
+        {
+            BinaryStore.Current.FlushInBackground();
+        }
+    }
+
+    /// <summary>At most one write per store, only for stores that changed, before it returns. Never creates a store.</summary>
     public static void FlushIfDirty()
     {
         if (SettingsStore.HasCurrent)
