@@ -4,8 +4,10 @@ using Rollway.Engine.Persistence;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Scenes;
 using Rollway.Game.Content.Flow;
+using Rollway.Game.Connectivity;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Flow;
+using Rollway.Game.Framework.Config;
 using Rollway.Game.Platform;
 using Rollway.Game.Wiring;
 
@@ -60,6 +62,11 @@ public static class GameStartup
         }
 
         var folder = DataPaths.DataFolder;
+        if (DataPaths.Problem(folder) is { } problem)
+        {
+            Log.Error($"Saves cannot be kept in \"{folder}\": {problem}; this run's progress will not be saved");
+        }
+
         PersistentStores.Open(folder);
         GameWiring.Install(runtime);
         GameLayers.Install();
@@ -67,7 +74,9 @@ public static class GameStartup
         Rollway.Engine.Core.Platform.IsDevelopmentBuild = options.DevelopmentBuild;
         if (options.Seed is { } seed)
         {
+            // Every draw of the run then follows from the seed, the ones the design takes from the clock too.
             Rng.InitState(seed);
+            ClockSeed.Replayable = true;
         }
 
         if (options.StartingLevel is { } level)
@@ -88,6 +97,7 @@ public static class GameStartup
             DataFolder = folder,
             ConfigOverridePath = options.ConfigOverridePath,
             ShippedConfig = options.ShippedConfig,
+            RemoteRecordTypes = [.. RemoteRecords.Types, typeof(FlightModeConfig)],
             AdsOff = options.AdsOff,
             Premium = options.Premium,
             InitializationSeconds = 0.5f,

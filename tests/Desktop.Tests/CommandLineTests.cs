@@ -25,6 +25,7 @@ public class CommandLineTests
     [InlineData("--scene nowhere", "nowhere")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
     [InlineData("--bogus --frames x", "'x'")]
+    [InlineData("--level 1000000001", "--level")]
     public void BadInput_ExitsNonZero_SayingWhatIsWrong(string args, string mentioned)
     {
         using var dir = new TempDirectory();

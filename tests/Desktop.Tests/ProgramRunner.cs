@@ -10,7 +10,11 @@ internal static class ProgramRunner
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the game with <paramref name="args"/>, under a virtual display when <paramref name="window"/>.</summary>
-    public static Result Run(bool window, string workingDirectory, params string[] args)
+    public static Result Run(bool window, string workingDirectory, params string[] args) =>
+        Run(window, workingDirectory, new Dictionary<string, string>(), args);
+
+    /// <summary>The same, with <paramref name="environment"/> added to the game's environment.</summary>
+    public static Result Run(bool window, string workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "rollway.dll");
         var start = new ProcessStartInfo
@@ -20,6 +24,13 @@ internal static class ProgramRunner
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // A run without its own --data-dir keeps its saves beside it, never in the user's data folder.
+        start.Environment["ROLLWAY_DATA_DIR"] = Path.Combine(workingDirectory, "data");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         if (window)
         {
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })

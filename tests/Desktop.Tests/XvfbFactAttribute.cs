@@ -10,4 +10,20 @@ public sealed class XvfbFactAttribute : FactAttribute
             Skip = "xvfb-run is not installed (apt-get install xvfb xauth); the window tests need it.";
         }
     }
+
+    /// <summary>Another program the test drives the window with; the test is skipped, saying so, without it.</summary>
+    public string? Needs
+    {
+        get => needs;
+        set
+        {
+            needs = value;
+            if (Skip is null && value is not null && ProgramRunner.FindOnPath(value) is null)
+            {
+                Skip = $"{value} is not installed; this window test needs it.";
+            }
+        }
+    }
+
+    private string? needs;
 }

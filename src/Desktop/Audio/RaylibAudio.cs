@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Diagnostics;
@@ -5,108 +7,83 @@ using Rollway.Engine.Diagnostics;
 namespace Rollway.Desktop.Audio;
 
 /// <summary>
-/// Plays what the engine's audio system says is playing. Each engine voice gets its own raylib sound alias, so
-/// copies of one clip overlap; an alias is stopped and unloaded once its voice is gone. Without an audio device
-/// (CI, headless machines) the game runs silently after one log line. Call <see cref="Update"/> once per frame.
+/// Plays the engine's audio through one raylib stream: the engine's <see cref="AudioMixer"/> mixes every voice and
+/// limits the sum on the device's own thread, so sounds keep playing through a slow frame (a level being built) and
+/// the game decides what reaches the speakers. Without an audio device (CI, headless machines) the game runs silently
+/// after one log line, and the sound libraries' own complaints are kept off the terminal. Call <see cref="Update"/>
+/// once per frame, after the engine's frame.
 /// </summary>
-public sealed class RaylibAudio : IDisposable
+public sealed unsafe class RaylibAudio : IDisposable
 {
-    private readonly Dictionary<long, Playing> playing = [];
-    private readonly List<long> ended = [];
-    private readonly ClipSounds clips = new();
-    private readonly bool silent;
-    private int stamp;
+    // Frames per device request: about 23 ms at 44.1 kHz, small enough for quick effects, large enough not to starve.
+    private const int BufferFrames = 1024;
+
+    // The device thread reaches the mixer through this; there is one device per process.
+    private static volatile AudioMixer? playing;
+    private static int failures;
+
+    private readonly AudioMixer? mixer;
+    private readonly AudioStream stream;
 
     public RaylibAudio()
     {
-        Raylib.InitAudioDevice();
-        silent = !Raylib.IsAudioDeviceReady();
-        if (silent)
+        NativeOutputSilencer.Run(Raylib.InitAudioDevice);
+        if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("Audio: no audio device; the game runs silently");
+            return;
         }
+
+        mixer = new AudioMixer(AudioMixer.DefaultSampleRate);
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, AudioMixer.Channels);
+        playing = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
     }
 
     /// <summary>False when no device was found.</summary>
-    public bool IsAudible => !silent;
+    public bool IsAudible => mixer is not null;
 
-    public void Update()
+    /// <summary>Hands this frame's voices to the mixer.</summary>
+    public void Update() => mixer?.Publish(AudioSystem.Current);
+
+    public void Dispose()
     {
-        var system = AudioSystem.Current;
-        if (silent)
+        if (mixer is null)
         {
             return;
         }
 
-        stamp++;
-        if (system is not null)
-        {
-            var voices = system.Voices;
-            for (var i = 0; i < voices.Count; i++)
-            {
-                Sync(voices[i]);
-            }
-        }
-
-        foreach (var (id, p) in playing)
-        {
-            if (p.Stamp != stamp)
-            {
-                ended.Add(id);
-            }
-        }
-
-        foreach (var id in ended)
-        {
-            var alias = playing[id].Alias;
-            Raylib.StopSound(alias);
-            Raylib.UnloadSoundAlias(alias);
-            playing.Remove(id);
-        }
-
-        ended.Clear();
+        playing = null;
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
     }
 
-    public void Dispose()
+    // On the device's thread: nothing may escape into native code, so a failure plays silence and is told once.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (!silent)
+        var output = new Span<float>(buffer, (int)frames * AudioMixer.Channels);
+        try
         {
-            foreach (var p in playing.Values)
+            if (playing is { } mixer)
             {
-                Raylib.StopSound(p.Alias);
-                Raylib.UnloadSoundAlias(p.Alias);
+                mixer.Render(output);
             }
-
-            playing.Clear();
-            clips.Dispose();
-            Raylib.CloseAudioDevice();
+            else
+            {
+                output.Clear();
+            }
         }
-    }
-
-    private void Sync(AudioVoice v)
-    {
-        if (!playing.TryGetValue(v.Id, out var p))
+        catch (Exception e)
         {
-            p = new Playing { Alias = Raylib.LoadSoundAlias(clips.For(v.Clip)), Loops = v.LoopCount };
-            Raylib.SetSoundVolume(p.Alias, v.EffectiveVolume);
-            Raylib.PlaySound(p.Alias);
+            output.Clear();
+            if (Interlocked.Increment(ref failures) == 1)
+            {
+                Log.Error($"Audio: mixing failed, playing silence: {e.Message}");
+            }
         }
-        else if (v.Loop && p.Loops != v.LoopCount)
-        {
-            // raylib sounds do not loop: restart when the engine's clock wraps.
-            p.Loops = v.LoopCount;
-            Raylib.PlaySound(p.Alias);
-        }
-
-        Raylib.SetSoundVolume(p.Alias, v.EffectiveVolume);
-        p.Stamp = stamp;
-        playing[v.Id] = p;
-    }
-
-    private struct Playing
-    {
-        public Sound Alias;
-        public int Loops;
-        public int Stamp;
     }
 }

@@ -1,3 +1,4 @@
+using Rollway.Desktop.Replay;
 using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Desktop.Host;
@@ -17,6 +18,11 @@ public static class GameHost
         Console.CancelKeyPress += onCancel;
         try
         {
+            if (options.IconFile is { } icon)
+            {
+                return WindowIcon.WritePng(icon, 256) ? 0 : 1;
+            }
+
             if (options.ExportSoundsDir is { } soundsDir)
             {
                 return SoundExport.Run(soundsDir);
@@ -27,9 +33,22 @@ public static class GameHost
                 return GalleryHost.Run(options, galleryDir, () => stop);
             }
 
-            return options.Headless
-                ? HeadlessHost.Run(options, () => stop)
-                : WindowHost.Run(options, () => stop);
+            // The game's own quit button ends the run the same way as Ctrl+C or closing the window.
+            bool StopRequested() => stop || Rollway.Engine.Core.Platform.QuitRequested;
+            if (options.RecordFile is null && options.ReplayFile is null)
+            {
+                return options.Headless ? HeadlessHost.Run(options, StopRequested) : WindowHost.Run(options, StopRequested);
+            }
+
+            using var replay = ReplayRun.Prepare(options, out var error);
+            if (replay is null)
+            {
+                Console.Error.WriteLine($"rollway: {error}");
+                return LaunchCommand.UsageError;
+            }
+
+            var code = replay.Options.Headless ? HeadlessHost.Run(replay.Options, StopRequested) : WindowHost.Run(replay.Options, StopRequested);
+            return replay.ExitCode(code);
         }
         finally
         {

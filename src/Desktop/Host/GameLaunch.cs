@@ -23,7 +23,9 @@ internal static class GameLaunch
         });
         if (options.Autoplay)
         {
-            Autoplayer.Install(new AutoplayOptions { LevelCount = options.Levels ?? int.MaxValue }, ReportLevel);
+            // With a report, the report ends the run by level number (see ReportFeature); the player plays on.
+            var count = options.ReportDir is null ? options.Levels ?? int.MaxValue : int.MaxValue;
+            Autoplayer.Install(new AutoplayOptions { LevelCount = count, Seed = options.Seed ?? 1 }, ReportLevel);
         }
     }
 

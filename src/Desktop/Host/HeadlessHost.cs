@@ -19,7 +19,7 @@ internal static class HeadlessHost
             }
 
             features.BeforeFrame(frame);
-            runtime.BeginFrame(FrameTime);
+            runtime.BeginFrame(features.FrameTime(frame, FrameTime));
             features.AfterUpdate(frame);
             runtime.EndFrame();
             features.AfterFrame(frame);

@@ -43,6 +43,17 @@ internal sealed class HostFeatures : IDisposable
         }
     }
 
+    /// <summary>The frame's length as the features have it: each may replace what the one before gave.</summary>
+    public float FrameTime(int frame, float measured)
+    {
+        for (var i = 0; i < features.Count; i++)
+        {
+            measured = features[i].FrameTime(frame, measured);
+        }
+
+        return measured;
+    }
+
     public void AfterUpdate(int frame)
     {
         for (var i = 0; i < features.Count; i++)

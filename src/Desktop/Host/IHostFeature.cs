@@ -16,6 +16,12 @@ internal interface IHostFeature : IDisposable
     {
     }
 
+    /// <summary>
+    /// The length of this frame in seconds, given what the host measured (or its fixed frame time); a replay gives
+    /// the recorded one. Called after <see cref="BeforeFrame"/>, before the engine frame begins.
+    /// </summary>
+    float FrameTime(int frame, float measured) => measured;
+
     /// <summary>After the engine's frame up to rendering (input, physics, updates), before anything is drawn.</summary>
     void AfterUpdate(int frame)
     {

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Rollway.Engine.Persistence;
+using Rollway.Game.Flow;
 
 namespace Rollway.Desktop.Host;
 
@@ -20,15 +22,16 @@ public static class LaunchCommand
         var config = new Option<string?>("--config") { Description = "Override the remote configuration records with the JSON in FILE.", HelpName = "FILE" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame time." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player play the game." };
-        var dev = new Option<bool>("--dev") { Description = "Development build: developer objects and the hidden corner panels (hold a bottom corner for 4 s)." };
+        var dev = new Option<bool>("--dev") { Description = "Development build: developer objects, the hidden corner panels (hold a bottom corner for 4 s), Page Up / Page Down for the previous / next level." };
         var levels = new Option<int>("--levels") { Description = "With --autoplay, stop after N levels, printing one line per level.", HelpName = "N" };
         var report = new Option<string?>("--report") { Description = "With --autoplay, write the balance report (levels.csv, summary.txt, balance.png) into DIR.", HelpName = "DIR" };
         var gallery = new Option<string?>("--gallery") { Description = "Render the named set of shots as PNG files into DIR, print the list and exit.", HelpName = "DIR" };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at W x H pixels, e.g. 1280x720.", HelpName = "WxH" };
-        var record = new Option<string?>("--record") { Description = "Record the seed, the configuration and every input of the run to FILE.", HelpName = "FILE" };
-        var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE again.", HelpName = "FILE" };
+        var record = new Option<string?>("--record") { Description = "Record the seed, the configuration, the starting saves and every input of the run to FILE, to play it again with --replay.", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE again (headless or in the window) in a fresh data folder, and say whether it ended as recorded (exit 1 if not, 2 if FILE is damaged or newer).", HelpName = "FILE" };
         var frameLog = new Option<string?>("--frame-log") { Description = "Write one CSV row per frame (phase, timings, bytes, balls) to FILE.", HelpName = "FILE" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the music as WAV files into DIR, print their figures and exit.", HelpName = "DIR" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the icon as a PNG to FILE and exit.", HelpName = "FILE", Hidden = true };
         var scene = new Option<string>("--scene")
         {
             Description = $"Scene to run: {string.Join(", ", SceneCatalog.Names)}.",
@@ -45,9 +48,9 @@ public static class LaunchCommand
         });
         level.Validators.Add(r =>
         {
-            if (TryConvert(r, out int n) && n <= 0)
+            if (TryConvert(r, out int n) && n is <= 0 or > LevelTracker.MAX_LEVEL)
             {
-                r.AddError("--level must be 1 or more.");
+                r.AddError($"--level must be from 1 to {LevelTracker.MAX_LEVEL}.");
             }
         });
         levels.Validators.Add(r =>
@@ -57,7 +60,7 @@ public static class LaunchCommand
                 r.AddError("--levels must be 1 or more.");
             }
         });
-        foreach (var path in new[] { report, gallery, record, replay, frameLog, exportSounds, dataDir, config, screenshot })
+        foreach (var path in new[] { report, gallery, record, replay, frameLog, exportSounds, writeIcon, dataDir, config, screenshot })
         {
             path.Validators.Add(r =>
             {
@@ -68,6 +71,13 @@ public static class LaunchCommand
             });
         }
 
+        dataDir.Validators.Add(r =>
+        {
+            if (TryConvert(r, out string? value) && !string.IsNullOrWhiteSpace(value) && DataPaths.Problem(value) is { } problem)
+            {
+                r.AddError($"--data-dir '{value}' cannot be used: {problem}.");
+            }
+        });
         windowSize.Validators.Add(r =>
         {
             if (TryConvert(r, out string? value) && value is not null && ParseSize(value) is null)
@@ -86,8 +96,16 @@ public static class LaunchCommand
         var root = new RootCommand("Rollway: steer a lattice of balls down the road.")
         {
             headless, frames, screenshot, dataDir, seed, level, config, fps, scene, autoplay, levels, dev,
-            report, gallery, windowSize, record, replay, frameLog, exportSounds,
+            report, gallery, windowSize, record, replay, frameLog, exportSounds, writeIcon,
         };
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                version.Action = new PrintVersion();
+            }
+        }
+
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
@@ -132,6 +150,7 @@ public static class LaunchCommand
             ReplayFile = parse.GetValue(replay),
             FrameLogFile = parse.GetValue(frameLog),
             ExportSoundsDir = parse.GetValue(exportSounds),
+            IconFile = parse.GetValue(writeIcon),
         }));
 
         var parsed = root.Parse(args);

@@ -55,9 +55,15 @@ public sealed record LaunchOptions
     /// <summary>Play the run recorded in this file again.</summary>
     public string? ReplayFile { get; init; }
 
+    /// <summary>The recording or replay prepared for this run (<see cref="RecordFile"/>, <see cref="ReplayFile"/>), set by the game host.</summary>
+    public Replay.ReplayRun? Replay { get; init; }
+
     /// <summary>Write one CSV row per frame (phase and timings) to this file.</summary>
     public string? FrameLogFile { get; init; }
 
     /// <summary>Write every sound effect and the music as WAV files into this folder and exit.</summary>
     public string? ExportSoundsDir { get; init; }
+
+    /// <summary>Write the game's icon as a PNG here and exit (for packaging).</summary>
+    public string? IconFile { get; init; }
 }

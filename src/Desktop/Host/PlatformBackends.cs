@@ -44,5 +44,6 @@ internal sealed class PlatformBackends : IDisposable
     {
         audio.Dispose();
         ui.Dispose();
+        input.Dispose();
     }
 }

@@ -1,7 +1,7 @@
 namespace Rollway.Desktop.Host;
 
-/// <summary>Not built yet: the run goes on without it.</summary>
+/// <summary><c>--record</c> and <c>--replay</c>: the recorder or the player of the run the game host prepared.</summary>
 internal static class ReplayFeature
 {
-    public static IHostFeature? Create(LaunchOptions options) => null;
+    public static IHostFeature? Create(LaunchOptions options) => options.Replay?.CreateFeature();
 }

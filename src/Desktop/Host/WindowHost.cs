@@ -8,6 +8,7 @@ namespace Rollway.Desktop.Host;
 /// <summary>
 /// The window and its frame loop: poll input, run the engine frame up to rendering, draw 3D and UI, present,
 /// finish the engine frame. Focus and minimise changes pause and resume the game; closing pauses, then quits.
+/// The window opens hidden and shows once it stands where the player left it (<see cref="WindowDisplay"/>).
 /// </summary>
 internal static class WindowHost
 {
@@ -26,7 +27,7 @@ internal static class WindowHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = options.WindowSize ?? (Width, Height);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
@@ -36,10 +37,11 @@ internal static class WindowHost
         }
 
         WindowIcon.Apply();
+        DisplayLoss.Install();
 
         try
         {
-            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetWindowMinSize(WindowPlace.MinWidth, WindowPlace.MinHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
             return Loop(options, stopRequested);
@@ -55,6 +57,9 @@ internal static class WindowHost
         UpdateScreen();
         using var features = HostFeatures.Create(options);
         using var session = GameSession.Start(options, HeadlessHost.FrameTime);
+        var display = new WindowDisplay(remember: options.WindowSize is null);
+        display.Restore();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         features.OnStart(session);
         using var backends = PlatformBackends.Create();
         using var renderer = new SceneRenderer();
@@ -71,13 +76,13 @@ internal static class WindowHost
             }
 
             features.BeforeFrame(frame);
-            HandleFullscreenKeys();
+            display.Update(frame == 0 ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
             UpdateScreen();
             session.TrackFocus(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             backends.PollInput();
 
             // The first frame has no previous one to measure; give it a nominal frame.
-            var dt = frame == 0 ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
+            var dt = features.FrameTime(frame, frame == 0 ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
             runtime.BeginFrame(dt);
             features.AfterUpdate(frame);
             Raylib.BeginDrawing();
@@ -103,6 +108,7 @@ internal static class WindowHost
         }
 
         features.OnQuit();
+        display.Quit();
         session.Quit();
         return ok ? 0 : 1;
     }
@@ -116,16 +122,6 @@ internal static class WindowHost
         if (mm > 0 && px > 0)
         {
             Screen.SetDpi(px / (mm / 25.4f));
-        }
-    }
-
-    private static void HandleFullscreenKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            // Borderless keeps the desktop's video mode, so switching is instant and the portrait view is not stretched.
-            Raylib.ToggleBorderlessWindowed();
         }
     }
 }

@@ -4,13 +4,14 @@ using System.Text;
 using Raylib_cs;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.UI;
 
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>
-/// Text labels drawn flat on the screen after the 3D pass: world labels at their projected point, sized by
-/// distance, so they stay crisp and readable; screen labels at their pixel position. Lines are converted and
-/// measured only when a label's text or layout changes.
+/// Text labels drawn flat on the screen after the 3D pass and under the UI: world labels at their projected point,
+/// sized by distance, so they stay crisp and readable; screen labels at their pixel position. None while a modal
+/// screen owns the screen. Lines are converted and measured only when a label's text or layout changes.
 /// </summary>
 internal sealed class LabelDrawer
 {
@@ -37,8 +38,10 @@ internal sealed class LabelDrawer
 
     public void Draw(Camera camera)
     {
+        // Labels belong to the scene: behind a modal screen they would read as part of it (a finish's multipliers
+        // through the win screen's dim), so they are not drawn while one owns the screen.
         var world = RenderWorld.Current;
-        if (world.TextLabelCount == 0)
+        if (world.TextLabelCount == 0 || UiModalLayer.CoversWorld)
         {
             return;
         }

@@ -29,6 +29,12 @@ public sealed partial class RaylibUi
             return;
         }
 
+        if (img.OutlineWidth > 0f)
+        {
+            DrawOutline(ToRaylib(r), img.CornerRadius * scale, img.OutlineWidth * scale, color);
+            return;
+        }
+
         var fill = img.FillMethod == UiFillMethod.None ? 1f : img.FillAmount;
         if (fill <= 0f)
         {
@@ -81,6 +87,9 @@ public sealed partial class RaylibUi
                 var outer = MathF.Min(rl.Width, rl.Height) * 0.5f;
                 Raylib.DrawRing(center, outer * 0.72f, outer, 0f, 360f, 48, color);
                 return;
+            case GemSprite.Name:
+                GemSprite.Draw(rl, color);
+                return;
         }
 
         if (sprites.TryGet(name, out var tex))
@@ -118,6 +127,19 @@ public sealed partial class RaylibUi
         var roundness = Math.Clamp(2f * radius / shorter, 0f, 1f);
         var segments = Math.Clamp((int)(radius / 2f), 6, 24);
         Raylib.DrawRectangleRounded(rl, roundness, segments, color);
+    }
+
+    // Raylib draws the line outside the rectangle, so the outline never covers what it surrounds.
+    private static void DrawOutline(Rectangle rl, float radius, float width, Raylib_cs.Color color)
+    {
+        var shorter = MathF.Min(rl.Width, rl.Height);
+        if (radius <= 0.5f || shorter <= 1f)
+        {
+            Raylib.DrawRectangleLinesEx(new Rectangle(rl.X - width, rl.Y - width, rl.Width + (2f * width), rl.Height + (2f * width)), width, color);
+            return;
+        }
+
+        Raylib.DrawRectangleRoundedLinesEx(rl, Math.Clamp(2f * radius / shorter, 0f, 1f), Math.Clamp((int)(radius / 2f), 6, 24), width, color);
     }
 
     /// <summary>Engine screen rectangle (bottom-left origin, y up) to raylib's (top-left origin, y down).</summary>

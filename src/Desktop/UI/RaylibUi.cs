@@ -4,7 +4,8 @@ using Rollway.Engine.UI;
 namespace Rollway.Desktop.UI;
 
 /// <summary>
-/// Draws the engine's UI over the 3D view: every enabled top-level canvas in sort order, and in each the elements
+/// Draws the engine's UI over the 3D view: what <see cref="UiModalLayer"/> says is drawn (every enabled top-level
+/// canvas in sort order, or the modal panel that owns the screen), and in each the elements
 /// in hierarchy order (a parent, then its children, later siblings on top), with group-fader alpha, clipping and
 /// press feedback as the engine laid them out. Construct after the window exists; call <see cref="Draw"/> inside
 /// BeginDrawing/EndDrawing after the 3D pass.
@@ -16,6 +17,7 @@ public sealed partial class RaylibUi : IDisposable
     private readonly RaylibTextMeasurer measurer = new();
     private readonly Dictionary<UiText, Utf8Text> texts = [];
     private readonly List<UiText> staleTexts = [];
+    private readonly List<UiDrawRoot> roots = [];
     private readonly ITextMeasurer previousMeasurer;
     private int screenHeight;
     private int frames;
@@ -42,14 +44,11 @@ public sealed partial class RaylibUi : IDisposable
 
         this.screenHeight = screenHeight;
         clips.Begin(screenHeight);
-        var canvases = ui.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
+        // The canvases in sort order, or the modal panel that owns the screen.
+        UiModalLayer.CollectDrawRoots(roots);
+        foreach (var root in roots)
         {
-            var c = canvases[i];
-            if (c.IsActiveAndEnabled && c.Transform.Parent?.SceneObject.GetComponentInParent<UiCanvas>() is null)
-            {
-                DrawNode(c.SceneObject, c.RootSpace, 1f);
-            }
+            DrawNode(root.Node, root.Space, root.Alpha);
         }
 
         if (!clips.IsEmpty)

@@ -15,6 +15,12 @@ public sealed class AudioSource : Component
     public bool Loop;
     public bool PlayOnActivation = true;
 
+    /// <summary>Playback speed and pitch together (2 = an octave up); read while the source plays.</summary>
+    public float Pitch = 1f;
+
+    /// <summary>The volume setting this source follows (effects or music).</summary>
+    public AudioBus Bus = AudioBus.Effects;
+
     /// <summary>True while the main clip plays (one-shots do not count).</summary>
     public bool IsPlaying => AudioSystem.Current?.FindMain(this) is not null;
 

@@ -1,4 +1,5 @@
 using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Timing;
 
 namespace Rollway.Engine.Audio;
@@ -12,11 +13,16 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
 {
     private readonly List<AudioVoice> voices = [];
     private readonly Stack<AudioVoice> pool = new();
+    private readonly List<long> stopped = [];
     private long nextId;
+    private bool recordStops;
+    private static float masterVolume = 1f;
+    private static float musicVolume = 1f;
+    private static float effectsVolume = 1f;
 
     static AudioSystem()
     {
-        EngineRuntime.RegisterStaticReset(static () => MasterVolume = 1f);
+        EngineRuntime.RegisterStaticReset(static () => (MasterVolume, MusicVolume, EffectsVolume) = (1f, 1f, 1f));
     }
 
     internal AudioSystem()
@@ -25,23 +31,39 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
 
     public static AudioSystem? Current { get; private set; }
 
-    /// <summary>Multiplies every voice; 0 silences the game.</summary>
-    public static float MasterVolume { get; set; } = 1f;
+    /// <summary>Multiplies every voice, 0 to 1; 0 silences the game.</summary>
+    public static float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = Sanitize(value, nameof(MasterVolume));
+    }
 
-    /// <summary>The player's music volume, 0 to 1, on top of the master volume.</summary>
-    public static float MusicVolume { get; set; } = 1f;
+    /// <summary>The player's music volume, 0 to 1, on top of the master volume (voices on <see cref="AudioBus.Music"/>).</summary>
+    public static float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Sanitize(value, nameof(MusicVolume));
+    }
 
-    /// <summary>The player's effects volume, 0 to 1, on top of the master volume.</summary>
-    public static float EffectsVolume { get; set; } = 1f;
+    /// <summary>The player's effects volume, 0 to 1, on top of the master volume (voices on <see cref="AudioBus.Effects"/>).</summary>
+    public static float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Sanitize(value, nameof(EffectsVolume));
+    }
 
     /// <summary>The voices playing now. Read it, do not keep the entries: ended voices are reused.</summary>
     public IReadOnlyList<AudioVoice> Voices => voices;
 
     public void Run(SystemPhase phase) => Advance(Time.UnscaledDeltaTime);
 
+    /// <summary>The player's volume for <paramref name="bus"/>.</summary>
+    public static float BusVolume(AudioBus bus) => bus == AudioBus.Music ? musicVolume : effectsVolume;
+
     public void Dispose()
     {
         voices.Clear();
+        stopped.Clear();
         if (Current == this)
         {
             Current = null;
@@ -70,6 +92,18 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Moves the ids of voices stopped before their end (as opposed to played out) since the last call into
+    /// <paramref name="into"/>, so a mixer can fade those out and let the others ring to their end. Nothing is kept
+    /// until the first call, so a run without a mixer keeps no list.
+    /// </summary>
+    internal void DrainStopped(List<long> into)
+    {
+        recordStops = true;
+        into.AddRange(stopped);
+        stopped.Clear();
+    }
+
     internal void StartMain(AudioSource source, AudioClip clip, bool loop)
     {
         StopMain(source);
@@ -84,7 +118,7 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         {
             if (voices[i].Source == source && !voices[i].IsOneShot)
             {
-                End(i);
+                Stop(i);
             }
         }
     }
@@ -95,7 +129,7 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         {
             if (voices[i].Source == source)
             {
-                End(i);
+                Stop(i);
             }
         }
     }
@@ -126,7 +160,7 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
             }
 
             var length = v.Clip.Length;
-            v.Time += dt;
+            v.Time += dt * v.Pitch;
             if (v.Time < length)
             {
                 continue;
@@ -144,6 +178,16 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         }
     }
 
+    private void Stop(int index)
+    {
+        if (recordStops)
+        {
+            stopped.Add(voices[index].Id);
+        }
+
+        End(index);
+    }
+
     private void End(int index)
     {
         var v = voices[index];
@@ -151,5 +195,18 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         v.Source = null!;
         v.Clip = null!;
         pool.Push(v);
+    }
+
+    // Settings rows and tests set these; a value out of range or not a number gets one line and a safe value.
+    private static float Sanitize(float value, string name)
+    {
+        if (float.IsFinite(value) && value is >= 0f and <= 1f)
+        {
+            return value;
+        }
+
+        var safe = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        Log.Warning($"Audio: {name} {value} is outside 0..1; using {safe}");
+        return safe;
     }
 }

@@ -10,7 +10,8 @@ namespace Rollway.Engine.Cameras;
 /// </summary>
 /// <remarks>
 /// A blend starts from where the camera was when the choice changed, so switching again mid-blend does not jump.
-/// The first choice a brain makes is a cut.
+/// The first choice a brain makes is a cut, and so is a choice made because the camera shown was destroyed: its
+/// view belonged to a scene that is gone (a finished level), and flying from there would cross empty space.
 /// </remarks>
 public sealed class CameraBrain : Component
 {
@@ -42,7 +43,7 @@ public sealed class CameraBrain : Component
     {
         if (!ReferenceEquals(chosen, ActiveVirtualCamera))
         {
-            var hadOne = ActiveVirtualCamera is not null;
+            var hadOne = ActiveVirtualCamera is { } previous && Exists(previous);
             ActiveVirtualCamera = chosen;
             if (chosen is not null && hadOne && !DefaultBlend.IsCut)
             {

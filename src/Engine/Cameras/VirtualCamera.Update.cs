@@ -22,6 +22,7 @@ public sealed partial class VirtualCamera
     {
         var snap = !hasState;
         var goal = GoalPosition(out var lookPoint, out var hasLookPoint);
+        goal = Frame(goal, ref lookPoint, hasLookPoint, dt, snap);
         if (snap)
         {
             position = goal;
@@ -46,7 +47,7 @@ public sealed partial class VirtualCamera
         State = new CameraState(
             position + Vector3.Transform(noisePos, rotation),
             rotation * noiseRot,
-            Lens.FieldOfView,
+            ShownFieldOfView,
             Lens.NearClip,
             Lens.FarClip);
     }
@@ -73,7 +74,7 @@ public sealed partial class VirtualCamera
         var b = FramingTarget.Position;
         var centre = (a + b) * 0.5f;
         var halfSpan = Vector3.Distance(a, b) * 0.5f * FramingPadding;
-        var tanV = MathF.Tan(Lens.FieldOfView * Mathx.Deg2Rad * 0.5f);
+        var tanV = MathF.Tan(ShownFieldOfView * Mathx.Deg2Rad * 0.5f);
         var tan = MathF.Min(tanV, tanV * Screen.Aspect);
         var need = tan > 0f ? halfSpan / tan : 0f;
         var dir = FollowOffset.LengthSquared() > 1e-10f ? Vector3.Normalize(FollowOffset) : -Vector3.UnitZ;

@@ -4,8 +4,9 @@ using Rollway.Engine.Core;
 namespace Rollway.Engine.Input;
 
 /// <summary>
-/// What the player is doing this frame: the pointer (first touch, else the mouse) in screen pixels with y up, and
-/// the game's keys. Values are fixed for the whole frame. Without a booted engine everything reads as idle.
+/// What the player is doing this frame: the pointer (first touch, else the mouse) in screen pixels with y up, the
+/// game's keys, the gamepad, and whether the window is active. Values are fixed for the whole frame. Without a
+/// booted engine everything reads as idle.
 /// </summary>
 public static class Input
 {
@@ -38,4 +39,24 @@ public static class Input
 
     /// <summary>The key went up this frame.</summary>
     public static bool GetKeyUp(Key key) => InputSystem.Current?.GetKeyUp(key) ?? false;
+
+    /// <summary>A gamepad is plugged in (the first one the host finds).</summary>
+    public static bool GamepadConnected => InputSystem.Current?.GamepadConnected ?? false;
+
+    public static bool GetButton(GamepadButton button) => InputSystem.Current?.GetButton(button) ?? false;
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public static bool GetButtonDown(GamepadButton button) => InputSystem.Current?.GetButtonDown(button) ?? false;
+
+    /// <summary>The gamepad button went up this frame.</summary>
+    public static bool GetButtonUp(GamepadButton button) => InputSystem.Current?.GetButtonUp(button) ?? false;
+
+    /// <summary>The left stick, each axis -1 to 1 (x right, y up), without a dead zone.</summary>
+    public static Vector2 LeftStick => InputSystem.Current?.LeftStick ?? Vector2.Zero;
+
+    /// <summary>The window has focus and is not minimised (always true without a window).</summary>
+    public static bool WindowActive => InputSystem.Current?.WindowActive ?? true;
+
+    /// <summary>The window lost focus or was minimised since the previous frame.</summary>
+    public static bool WindowDeactivated => InputSystem.Current?.WindowDeactivated ?? false;
 }

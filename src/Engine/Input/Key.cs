@@ -1,6 +1,6 @@
 namespace Rollway.Engine.Input;
 
-/// <summary>The keys the game reads (steering aids, developer shortcuts).</summary>
+/// <summary>The keys the game reads (steering, menus, developer shortcuts). At most 64: a frame keeps them as bits.</summary>
 public enum Key
 {
     LeftArrow,
@@ -24,4 +24,12 @@ public enum Key
     F10,
     F11,
     F12,
+    Tab,
+    P,
+    PageUp,
+    PageDown,
+    LeftShift,
+    RightShift,
+    LeftAlt,
+    RightAlt,
 }

@@ -53,6 +53,9 @@ public sealed class BinaryStore
     public float GetFloat(string key, float defaultValue = 0f) =>
         file.TryGet(key, StoredKind.Float, "a float", out var v) ? v.Float : defaultValue;
 
+    /// <summary>The float under <paramref name="key"/>, never NaN nor outside [<paramref name="min"/>, <paramref name="max"/>] (NaN reads as the default), with one warning per key.</summary>
+    public float GetFloat(string key, float defaultValue, float min, float max) => file.GetFloat(key, defaultValue, min, max);
+
     public void SetFloat(string key, float value) => file.Set(key, new StoredValue(StoredKind.Float, 0, value, null));
 
     public bool HasKey(string key) => file.HasKey(key);

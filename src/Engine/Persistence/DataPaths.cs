@@ -23,13 +23,24 @@ public static class DataPaths
 
     private static string? overrideFolder;
 
-    /// <summary>The per-user data folder, created if it does not exist yet.</summary>
+    /// <summary>
+    /// The per-user data folder, created if it does not exist yet. A folder that cannot be created is still
+    /// returned: the saves then fail to write, and say so (see <see cref="Problem"/> to ask first).
+    /// </summary>
     public static string DataFolder
     {
         get
         {
             var folder = Resolve(overrideFolder, Environment.GetEnvironmentVariable, CurrentPlatform());
-            Directory.CreateDirectory(folder);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Reported once by the start-up, and by every save that then fails; reading goes on without it.
+            }
+
             return folder;
         }
     }
@@ -49,6 +60,57 @@ public static class DataPaths
     /// </summary>
     public static void Override(string? dir) =>
         overrideFolder = string.IsNullOrWhiteSpace(dir) ? null : Path.GetFullPath(dir);
+
+    /// <summary>
+    /// Why <paramref name="folder"/> cannot hold the saves, or null when it can: it is created if missing and a probe
+    /// file is written and removed, so a folder that exists but is read-only is found out before the game starts.
+    /// </summary>
+    public static string? Problem(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            return "it is empty";
+        }
+
+        string full;
+        try
+        {
+            full = Path.GetFullPath(folder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"it is not a valid path ({Reason(e)})";
+        }
+
+        if (File.Exists(full))
+        {
+            return "it is a file, not a folder";
+        }
+
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"it cannot be created ({Reason(e)})";
+        }
+
+        var probe = Path.Combine(full, ".write-probe-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it cannot be written ({Reason(e)})";
+        }
+    }
+
+    private static string Reason(Exception e) => e.Message.TrimEnd('.', ' ');
 
     /// <summary>The pure choice of folder, for tests: <paramref name="env"/> reads an environment variable.</summary>
     internal static string Resolve(string? overridden, Func<string, string?> env, DataPlatform platform)

@@ -29,10 +29,20 @@ internal sealed class KeyValueFile
         AllowTrailingCommas = true,
     };
 
+    private static readonly JsonDocumentOptions documentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 16,
+    };
+
+    private static readonly string[] members = ["version", "int", "float", "string"];
+
     private readonly string label;
     private readonly StoredKind[] kindsInFile;
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> typeWarnings = new(StringComparer.Ordinal);
+    private readonly HashSet<string> rangeWarnings = new(StringComparer.Ordinal);
     private readonly object gate = new();
     private readonly object writing = new();
     private bool dirty;
@@ -89,6 +99,48 @@ internal sealed class KeyValueFile
         }
     }
 
+    /// <summary>
+    /// The int under <paramref name="key"/> kept within [<paramref name="min"/>, <paramref name="max"/>]: a stored
+    /// value outside it reads as the nearer bound, logged once until the key is written again. Allocates nothing
+    /// once the warning was given.
+    /// </summary>
+    public int GetInt(string key, int defaultValue, int min, int max)
+    {
+        if (!TryGet(key, StoredKind.Int, "an int", out var v))
+        {
+            return defaultValue;
+        }
+
+        var clamped = Math.Clamp(v.Int, min, max);
+        if (clamped != v.Int && FirstRangeWarning(key))
+        {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{label} key \"{key}\" holds {v.Int}, outside {min} to {max}; using {clamped}."));
+        }
+
+        return clamped;
+    }
+
+    /// <summary>
+    /// The float under <paramref name="key"/> kept within [<paramref name="min"/>, <paramref name="max"/>]: NaN
+    /// reads as <paramref name="defaultValue"/>, anything else outside the range (infinities too) as the nearer
+    /// bound; logged once until the key is written again.
+    /// </summary>
+    public float GetFloat(string key, float defaultValue, float min, float max)
+    {
+        if (!TryGet(key, StoredKind.Float, "a float", out var v))
+        {
+            return defaultValue;
+        }
+
+        var safe = float.IsNaN(v.Float) ? defaultValue : Math.Clamp(v.Float, min, max);
+        if (!safe.Equals(v.Float) && FirstRangeWarning(key))
+        {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{label} key \"{key}\" holds {v.Float}, outside {min} to {max}; using {safe}."));
+        }
+
+        return safe;
+    }
+
     public void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -101,6 +153,7 @@ internal sealed class KeyValueFile
 
             values[key] = value;
             typeWarnings.Remove(key);
+            rangeWarnings.Remove(key);
             dirty = true;
         }
     }
@@ -137,6 +190,7 @@ internal sealed class KeyValueFile
             }
 
             typeWarnings.Clear();
+            rangeWarnings.Clear();
         }
     }
 
@@ -152,6 +206,14 @@ internal sealed class KeyValueFile
         if (FilePath != null && IsDirty)
         {
             BackgroundSaves.Request(this);
+        }
+    }
+
+    private bool FirstRangeWarning(string key)
+    {
+        lock (gate)
+        {
+            return rangeWarnings.Add(key);
         }
     }
 
@@ -274,9 +336,14 @@ internal sealed class KeyValueFile
         {
             text = AtomicFile.ReadAllText(FilePath);
         }
+        catch (UnusableFileException e)
+        {
+            SetAside(e.Problem);
+            return;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside($"it could not be read: {e.Message}");
+            SetAside($"could not be read ({e.Message})");
             return;
         }
 
@@ -285,73 +352,116 @@ internal sealed class KeyValueFile
             return;
         }
 
-        FileData? data;
+        // The writer never leaves an empty file, so an empty one is damage (or a device or pipe, which read as empty).
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            SetAside("is empty or not a regular file");
+            return;
+        }
+
+        JsonDocument document;
         try
         {
-            data = JsonSerializer.Deserialize<FileData>(text, fileOptions);
+            document = JsonDocument.Parse(text, documentOptions);
         }
         catch (JsonException e)
         {
-            SetAside($"it is not valid: {e.Message}");
+            SetAside($"is not valid ({e.Message})");
             return;
         }
 
-        if (data == null)
+        int unreadable;
+        using (document)
         {
-            SetAside("it holds no object");
-            return;
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                SetAside("holds no object");
+                return;
+            }
+
+            // The writer always writes the version and the sections: an object with none of them ("{}") is damage.
+            if (!Array.Exists(members, m => document.RootElement.TryGetProperty(m, out _)))
+            {
+                SetAside("holds none of the settings");
+                return;
+            }
+
+            // Sections in a fixed order, so a key duplicated by hand-editing resolves the same way every run.
+            unreadable = ReadSection(document.RootElement, "int", StoredKind.Int)
+                + ReadSection(document.RootElement, "float", StoredKind.Float)
+                + ReadSection(document.RootElement, "string", StoredKind.String);
         }
 
-        // Sections in a fixed order, so a key duplicated by hand-editing resolves the same way every run.
-        if (data.Int != null && kindsInFile.Contains(StoredKind.Int))
+        if (unreadable > 0)
         {
-            foreach (var (key, v) in data.Int)
+            // One bad value costs only itself: the rest is kept, and the file as it was is copied aside.
+            DamagedFile.KeepCopy(FilePath, label, string.Create(CultureInfo.InvariantCulture, $"has {unreadable} value(s) that cannot be read"), "the other values are kept");
+        }
+    }
+
+    /// <summary>Reads one section into the store; returns how many of its entries could not be read.</summary>
+    private int ReadSection(JsonElement root, string name, StoredKind kind)
+    {
+        if (!root.TryGetProperty(name, out var section) || section.ValueKind == JsonValueKind.Null)
+        {
+            return 0;
+        }
+
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            return 1;
+        }
+
+        if (!kindsInFile.Contains(kind))
+        {
+            return 0;
+        }
+
+        var bad = 0;
+        foreach (var entry in section.EnumerateObject())
+        {
+            if (TryRead(entry.Value, kind, out var value))
             {
-                values[key] = new StoredValue(StoredKind.Int, v, 0f, null);
+                values[entry.Name] = value;
+            }
+            else
+            {
+                bad++;
             }
         }
 
-        if (data.Float != null && kindsInFile.Contains(StoredKind.Float))
-        {
-            foreach (var (key, v) in data.Float)
-            {
-                values[key] = new StoredValue(StoredKind.Float, 0, v, null);
-            }
-        }
+        return bad;
+    }
 
-        if (data.String != null && kindsInFile.Contains(StoredKind.String))
+    private static bool TryRead(JsonElement element, StoredKind kind, out StoredValue value)
+    {
+        value = default;
+        switch (kind)
         {
-            foreach (var (key, v) in data.String)
-            {
-                values[key] = new StoredValue(StoredKind.String, 0, 0f, v ?? "");
-            }
+            case StoredKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i):
+                value = new StoredValue(StoredKind.Int, i, 0f, null);
+                return true;
+            case StoredKind.Float when element.ValueKind is JsonValueKind.Number or JsonValueKind.String:
+                try
+                {
+                    value = new StoredValue(StoredKind.Float, 0, element.Deserialize<float>(fileOptions), null);
+                    return true;
+                }
+                catch (Exception e) when (e is JsonException or FormatException)
+                {
+                    return false;
+                }
+
+            case StoredKind.String when element.ValueKind is JsonValueKind.String or JsonValueKind.Null:
+                value = new StoredValue(StoredKind.String, 0, 0f, element.GetString() ?? "");
+                return true;
+            default:
+                return false;
         }
     }
 
     /// <summary>Moves an unusable file out of the way (kept for a human to inspect) and starts from defaults.</summary>
-    private void SetAside(string reason)
-    {
-        var path = FilePath!;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-        {
-            aside = $"{path}.corrupt-{stamp}-{n}";
-        }
-
-        string outcome;
-        try
-        {
-            File.Move(path, aside);
-            outcome = $"moved it to \"{aside}\"";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            outcome = $"could not move it aside ({e.Message}), the next save replaces it";
-        }
-
-        Log.Error($"{label}: ignoring \"{path}\" because {reason}; {outcome}; starting from defaults.");
-    }
+    private void SetAside(string problem) => DamagedFile.KeepAside(FilePath!, label, problem, "starting from defaults");
 
     private sealed class FileData
     {

@@ -8,9 +8,15 @@ public static class Settings
 {
     public static int GetInt(string key, int defaultValue = 0) => SettingsStore.Current.GetInt(key, defaultValue);
 
+    /// <summary>The stored int kept within [<paramref name="min"/>, <paramref name="max"/>] (see <see cref="SettingsStore.GetInt(string, int, int, int)"/>).</summary>
+    public static int GetInt(string key, int defaultValue, int min, int max) => SettingsStore.Current.GetInt(key, defaultValue, min, max);
+
     public static void SetInt(string key, int value) => SettingsStore.Current.SetInt(key, value);
 
     public static float GetFloat(string key, float defaultValue = 0f) => SettingsStore.Current.GetFloat(key, defaultValue);
+
+    /// <summary>The stored float, never NaN nor outside [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    public static float GetFloat(string key, float defaultValue, float min, float max) => SettingsStore.Current.GetFloat(key, defaultValue, min, max);
 
     public static void SetFloat(string key, float value) => SettingsStore.Current.SetFloat(key, value);
 

@@ -73,11 +73,20 @@ public sealed class SettingsStore
     public int GetInt(string key, int defaultValue = 0) =>
         file.TryGet(key, StoredKind.Int, "an int", out var v) ? v.Int : defaultValue;
 
+    /// <summary>
+    /// The int under <paramref name="key"/>, never outside [<paramref name="min"/>, <paramref name="max"/>]: a stored
+    /// value beyond it (a damaged or hand-edited file) reads as the nearer bound, with one warning per key.
+    /// </summary>
+    public int GetInt(string key, int defaultValue, int min, int max) => file.GetInt(key, defaultValue, min, max);
+
     public void SetInt(string key, int value) => file.Set(key, new StoredValue(StoredKind.Int, value, 0f, null));
 
     /// <summary>The float stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another type.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         file.TryGet(key, StoredKind.Float, "a float", out var v) ? v.Float : defaultValue;
+
+    /// <summary>The float under <paramref name="key"/>, never NaN nor outside [<paramref name="min"/>, <paramref name="max"/>] (NaN reads as the default), with one warning per key.</summary>
+    public float GetFloat(string key, float defaultValue, float min, float max) => file.GetFloat(key, defaultValue, min, max);
 
     public void SetFloat(string key, float value) => file.Set(key, new StoredValue(StoredKind.Float, 0, value, null));
 

@@ -11,7 +11,7 @@ namespace Rollway.Engine.Randomness;
 /// </summary>
 /// <remarks>
 /// The process starts seeded with 0, so runs are deterministic unless something calls <see cref="InitState"/> or
-/// <see cref="InitStateFromClock"/> (the only wall-clock entry). Main thread only. Member semantics and word counts
+/// <see cref="InitStateFromClock"/>, whose clock comes from <see cref="ClockSeed"/>. Main thread only. Member semantics and word counts
 /// are those of <see cref="Xorshift128"/>.
 /// </remarks>
 public static class Rng
@@ -46,8 +46,8 @@ public static class Rng
     /// <summary>Seeds the global generator.</summary>
     public static void InitState(int seed) => global.InitState(seed);
 
-    /// <summary>Seeds the global generator from the wall clock (non-deterministic). Never call it from simulation code that tests replay.</summary>
-    public static void InitStateFromClock() => global.InitState(unchecked((int)DateTime.UtcNow.Ticks));
+    /// <summary>Seeds the global generator from the wall clock (non-deterministic unless the run is <see cref="ClockSeed.Replayable"/>).</summary>
+    public static void InitStateFromClock() => global.InitState(ClockSeed.Ticks());
 
     /// <summary>A uniform integer in [min, max); an empty or inverted range gives min.</summary>
     public static int Range(int min, int max) => global.Range(min, max);

@@ -105,6 +105,32 @@ public sealed partial class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// A flat slice of a ring on y = 0 facing up (a segment of a wheel): between <paramref name="inner"/> and
+    /// <paramref name="outer"/> from the origin, <paramref name="degrees"/> wide and centred on +z. Its outer edge is an
+    /// arc, so slices laid round a disc of radius <paramref name="outer"/> stay inside it.
+    /// </summary>
+    public void AddRingSector(float inner, float outer, float degrees, int segments)
+    {
+        segments = Math.Max(1, segments);
+        var half = degrees * MathF.PI / 360f;
+        var start = positions.Count;
+        for (var s = 0; s <= segments; s++)
+        {
+            var a = -half + (2f * half * s / segments);
+            var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            AddVertex(dir * inner, Vector3.UnitY);
+            AddVertex(dir * outer, Vector3.UnitY);
+        }
+
+        for (var s = 0; s < segments; s++)
+        {
+            var a = start + (2 * s);
+            AddTriangle(a, a + 1, a + 3);
+            AddTriangle(a, a + 3, a + 2);
+        }
+    }
+
     /// <summary>A wedge standing on y = 0 that climbs from nothing at -z to <paramref name="size"/>.Y at +z.</summary>
     public void AddRamp(Vector3 size)
     {
@@ -150,6 +176,54 @@ public sealed partial class MeshBuilder
             AddTriangle(a, a + 1, a + 3);
             AddTriangle(a, a + 3, a + 2);
         }
+    }
+
+    /// <summary>
+    /// A cut gem standing on its point, girdle on y = 0: a flat <paramref name="sides"/>-sided table on top, a crown of
+    /// star and kite facets down to the girdle, and a pavilion of long facets down to the point. Every facet has its
+    /// own flat normal, so one light gives each a different shade and the gem reads as cut, not round.
+    /// </summary>
+    /// <param name="radius">Radius of the girdle, the widest ring.</param>
+    /// <param name="crown">Height of the table above the girdle.</param>
+    /// <param name="pavilion">Depth of the point below the girdle.</param>
+    /// <param name="sides">Corners of the table; the girdle has as many.</param>
+    public void AddGem(float radius, float crown, float pavilion, int sides = 8)
+    {
+        sides = Math.Max(3, sides);
+        var table = radius * 0.55f;
+        var top = new Vector3(0, crown, 0);
+        var tip = new Vector3(0, -pavilion, 0);
+        for (var i = 0; i < sides; i++)
+        {
+            // Table corners sit on whole steps, girdle corners half a step round, so the crown facets interlock.
+            var t0 = Ring(table, crown, i, 0f, sides);
+            var t1 = Ring(table, crown, i + 1, 0f, sides);
+            var g0 = Ring(radius, 0f, i, 0.5f, sides);
+            var gPrev = Ring(radius, 0f, i - 1, 0.5f, sides);
+            Facet(top, t0, t1);
+            Facet(t0, t1, g0);
+            Facet(gPrev, t0, g0);
+            Facet(gPrev, g0, tip);
+        }
+    }
+
+    private static Vector3 Ring(float radius, float y, int step, float offset, int sides)
+    {
+        var a = 2f * MathF.PI * (step + offset) / sides;
+        return new Vector3(radius * MathF.Cos(a), y, radius * MathF.Sin(a));
+    }
+
+    // One flat triangle with its own vertices, facing away from the middle of the girdle, which every facet of a
+    // convex gem does.
+    private void Facet(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        if (Vector3.Dot(n, (a + b + c) / 3f) < 0f)
+        {
+            n = -n;
+        }
+
+        AddTriangle(AddVertex(a, n), AddVertex(b, n), AddVertex(c, n));
     }
 
     private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };

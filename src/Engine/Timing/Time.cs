@@ -25,6 +25,14 @@ public static class Time
     private static float timeScale = 1f;
     private static float fixedDeltaTime = DefaultFixedDeltaTime;
 
+    // The clocks are summed in double and read as float. Summed in float, a step of 0.02 s added to a clock past
+    // about 8,000 s loses 2% to rounding and a frame of 1/60 s loses much less, so after a few hours of play the
+    // fixed clock fell tens of seconds behind the frame clock, and a pause ended with one clock stayed in force
+    // on the other for that long.
+    private static double frameNow;
+    private static double fixedNow;
+    private static double realTime;
+
     /// <summary>Scaled frame time, or the step length inside a physics step.</summary>
     public static float DeltaTime => InFixedStep ? fixedDeltaTime : FrameDeltaTime;
 
@@ -36,12 +44,12 @@ public static class Time
     /// <summary>Scaled game time: the frame clock, or the fixed clock inside a physics step.</summary>
     public static float Now => InFixedStep ? FixedNow : FrameNow;
 
-    public static float FrameNow { get; private set; }
+    public static float FrameNow => (float)frameNow;
 
-    public static float FixedNow { get; private set; }
+    public static float FixedNow => (float)fixedNow;
 
     /// <summary>Unscaled time since the engine booted, unaffected by <see cref="TimeScale"/>.</summary>
-    public static float RealTime { get; private set; }
+    public static float RealTime => (float)realTime;
 
     public static int FrameCount { get; private set; }
 
@@ -71,9 +79,9 @@ public static class Time
         fixedDeltaTime = DefaultFixedDeltaTime;
         FrameDeltaTime = 0f;
         UnscaledDeltaTime = 0f;
-        FrameNow = 0f;
-        FixedNow = 0f;
-        RealTime = 0f;
+        frameNow = 0d;
+        fixedNow = 0d;
+        realTime = 0d;
         FrameCount = 0;
         StepCount = 0;
         InFixedStep = false;
@@ -91,8 +99,8 @@ public static class Time
         UnscaledDeltaTime = Math.Min(realDelta, MaximumDeltaTime);
         FrameDeltaTime = UnscaledDeltaTime * timeScale;
         FrameCount++;
-        RealTime += UnscaledDeltaTime;
-        FrameNow += FrameDeltaTime;
+        realTime += UnscaledDeltaTime;
+        frameNow += FrameDeltaTime;
         Accumulator += FrameDeltaTime;
     }
 
@@ -108,7 +116,7 @@ public static class Time
             Accumulator = 0f;
         }
 
-        FixedNow += fixedDeltaTime;
+        fixedNow += fixedDeltaTime;
         StepCount++;
     }
 
@@ -123,7 +131,7 @@ public static class Time
     {
         if (Accumulator > fixedDeltaTime * 2f)
         {
-            FixedNow += Accumulator - fixedDeltaTime;
+            fixedNow += Accumulator - fixedDeltaTime;
             Accumulator = fixedDeltaTime;
         }
     }

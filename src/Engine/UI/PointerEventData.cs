@@ -28,4 +28,7 @@ public sealed class PointerEventData
 
     /// <summary>False once a drag taken by another object has begun: releasing then is no click.</summary>
     public bool EligibleForClick { get; internal set; }
+
+    /// <summary>The press came from the keyboard or gamepad focus, not the pointer; the positions are the control's centre.</summary>
+    public bool FromFocus { get; internal set; }
 }

@@ -17,6 +17,9 @@ public sealed class UiImage : UiGraphic
 
     public UiFillMethod FillMethod = UiFillMethod.None;
 
+    /// <summary>Above 0, only an outline this many reference pixels wide is drawn, just outside the rectangle (the focus ring).</summary>
+    public float OutlineWidth;
+
     private float fillAmount = 1f;
 
     /// <summary>0 to 1; other values are clamped, NaN reads as 0.</summary>

@@ -9,7 +9,7 @@ namespace Rollway.Engine.UI;
 /// (which clips them); the pages are the active children of <see cref="Content"/>, placed side by side by the
 /// swiper. With fewer than two pages it does not move at all, whatever <see cref="Movement"/> says.
 /// </summary>
-public sealed class UiPageSwiper : Component, IUiLayout, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class UiPageSwiper : Component, IUiLayout, IBeginDragHandler, IDragHandler, IEndDragHandler, IUiNavigationHandler
 {
     /// <summary>Part of a page width a drag must pass to turn the page.</summary>
     public const float TurnFraction = 0.15f;
@@ -100,6 +100,25 @@ public sealed class UiPageSwiper : Component, IUiLayout, IBeginDragHandler, IDra
 
         SetPage(target);
         ApplyLayout();
+    }
+
+    /// <summary>The focus moved left or right past the last control of the page: the page turns at once, if it can.</summary>
+    public bool OnNavigate(UiNavigation move)
+    {
+        var step = move switch
+        {
+            UiNavigation.Left => -1,
+            UiNavigation.Right => 1,
+            _ => 0,
+        };
+        var target = currentPage + step;
+        if (step == 0 || !Interactable || !CanMove || target < 0 || target >= PageCount)
+        {
+            return false;
+        }
+
+        GoToPage(target);
+        return true;
     }
 
     public void OnBeginDrag(PointerEventData e)

@@ -44,6 +44,7 @@ public class UiPanel : Behaviour, IPointerDownHandler, IPointerUpHandler
         }
 
         IsOpen = true;
+        UiModalLayer.Opened(this);
         SetInput(true);
         OnOpen();
         StartFade(1f);
@@ -149,7 +150,11 @@ public class UiPanel : Behaviour, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    protected internal override void OnDestroyed() => UiSystem.Current?.UnregisterPanel(this);
+    protected internal override void OnDestroyed()
+    {
+        UiSystem.Current?.UnregisterPanel(this);
+        UiModalLayer.Forget(this);
+    }
 
     private void StartFade(float target)
     {

@@ -23,6 +23,9 @@ public sealed class UiRect : Component
     /// <summary>Children outside this rectangle are neither drawn nor hit (page swipers set it).</summary>
     public bool ClipsChildren;
 
+    /// <summary>What the rectangle covers: its anchored place (the default), the canvas's HUD frame or the whole window.</summary>
+    public UiExtent Extent;
+
     /// <summary>Extra scale set by press feedback; multiplies the local scale.</summary>
     [NotAuthored]
     public float FeedbackScale = 1f;
@@ -119,10 +122,8 @@ public sealed class UiRect : Component
 
     private Vector2 PivotInParent()
     {
-        var parent = ParentSpace().Rect;
-        var anchorMin = parent.Min + (parent.Size * AnchorMin);
-        var anchorMax = parent.Min + (parent.Size * AnchorMax);
-        return anchorMin + ((anchorMax - anchorMin) * Pivot) + AnchoredPosition;
+        ParentSpace().Place(this, out var pivot);
+        return pivot;
     }
 
     private Vector2 ParentPivot()

@@ -38,10 +38,14 @@ public abstract class UiSelectable : Component, IPointerDownHandler, IPointerUpH
     /// <summary>Interactable, and no group fader above turns interaction off.</summary>
     public bool IsInteractable => interactable && IsActiveAndEnabled && UiGroupFader.AllowsInteraction(SceneObject);
 
+    /// <summary>The keyboard or gamepad focus is on this control and showing.</summary>
+    public bool IsFocused => UiSystem.Current?.Focus is { InUse: true } focus && focus.Focused == this;
+
+    /// <summary>The focused control looks hovered, as under the mouse.</summary>
     public UiSelectableState State =>
         !IsInteractable ? UiSelectableState.Disabled
         : pressed ? UiSelectableState.Pressed
-        : hovered ? UiSelectableState.Hovered
+        : hovered || IsFocused ? UiSelectableState.Hovered
         : UiSelectableState.Normal;
 
     protected bool IsPressed => pressed;

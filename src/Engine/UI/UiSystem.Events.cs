@@ -177,8 +177,8 @@ public sealed partial class UiSystem
         return null;
     }
 
-    /// <summary>Sends an event to every enabled T on the handling object; returns that object.</summary>
-    private SceneObject? Send<T>(SceneObject? start, Action<T, PointerEventData> call, bool bubble = true)
+    /// <summary>Sends an event (the pointer's, unless <paramref name="data"/> is given) to every enabled T on the handling object; returns that object.</summary>
+    private SceneObject? Send<T>(SceneObject? start, Action<T, PointerEventData> call, bool bubble = true, PointerEventData? data = null)
         where T : class
     {
         var target = bubble ? FindHandler<T>(start) : start;
@@ -205,7 +205,7 @@ public sealed partial class UiSystem
             {
                 try
                 {
-                    call((T)(object)c, pointer);
+                    call((T)(object)c, data ?? pointer);
                 }
                 catch (Exception ex) when (EngineRuntime.CurrentOrNull is { Options.RethrowExceptions: false })
                 {

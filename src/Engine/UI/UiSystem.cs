@@ -5,7 +5,8 @@ namespace Rollway.Engine.UI;
 /// <summary>
 /// The UI of the running engine: the enabled canvases in draw order, the layouts, and pointer event dispatch.
 /// Before the per-frame callbacks it applies layouts and delivers this frame's pointer events; after the late
-/// callbacks it applies layouts again so what is drawn matches what game code set during the frame.
+/// callbacks it applies layouts again so what is drawn matches what game code set during the frame, then updates the
+/// keyboard and gamepad focus (<see cref="Focus"/>).
 /// </summary>
 public sealed partial class UiSystem : IEngineSystem, IDisposable
 {
@@ -40,6 +41,11 @@ public sealed partial class UiSystem : IEngineSystem, IDisposable
         if (phase == SystemPhase.BeforeUpdate)
         {
             DispatchPointer();
+        }
+        else
+        {
+            // After the last layout of the frame, so the focus ring sits where the control is drawn.
+            focus?.Update();
         }
     }
 

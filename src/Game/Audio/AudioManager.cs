@@ -150,6 +150,13 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     protected override void OnCreate()
     {
         base.OnCreate();
+
+        // The music source follows the player's music volume, not the effects volume.
+        if (musicAudioSource is not null)
+        {
+            musicAudioSource.Bus = AudioBus.Music;
+        }
+
         SetMuted(AudioType.Music, Settings.GetInt(MUSIC_MUTED_KEY, 0) == 1);
         SetMuted(AudioType.SFX, Settings.GetInt(SFX_MUTED_KEY, 0) == 1);
     }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Rollway.Game.Autoplay;
 
 /// <summary>What happened in one autoplayed level.</summary>
-public sealed record AutoplayLevelResult(int Level, bool Won, int BallsAtFinish, int CoinsEarned, int DiamondsEarned, bool TimedOut = false)
+public sealed record AutoplayLevelResult(int Level, bool Won, int BallsAtFinish, int CoinsEarned, int DiamondsEarned, bool TimedOut = false, string? Detail = null)
 {
     /// <summary>One report line, for example "level 3: won, balls 42, coins +10, diamonds +25".</summary>
     public override string ToString()
@@ -16,6 +16,6 @@ public sealed record AutoplayLevelResult(int Level, bool Won, int BallsAtFinish,
             outcome,
             BallsAtFinish,
             CoinsEarned,
-            DiamondsEarned);
+            DiamondsEarned) + (Detail is null ? "" : " (" + Detail + ")");
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class Autoplayer
 
     private void OnLevelStart()
     {
+        lastLevelEventAt = Time.RealTime;
         started = true;
         levelEnded = false;
         revivedThisLevel = false;
@@ -45,12 +46,14 @@ public sealed partial class Autoplayer
         ballsSeen = 0;
         steering.Careless = steering.Chance() < options.CarelessChance;
         levelStartTime = Time.Now;
+        ResetProgress();
         coinsAtStart = GameServices.Current.Wallet.Coins;
         diamondsAtStart = GameServices.Current.Wallet.Diamonds;
     }
 
     private void OnLevelWin()
     {
+        lastLevelEventAt = Time.RealTime;
         levelEnded = true;
         endWon = true;
         Pause();
@@ -58,6 +61,7 @@ public sealed partial class Autoplayer
 
     private void OnLevelLose()
     {
+        lastLevelEventAt = Time.RealTime;
         levelEnded = true;
         endWon = false;
         Pause();
@@ -65,12 +69,15 @@ public sealed partial class Autoplayer
 
     private void OnLevelRevive()
     {
+        lastLevelEventAt = Time.RealTime;
         levelEnded = false;
         levelStartTime = Time.Now;
+        ResetProgress();
     }
 
     private void OnLevelComplete()
     {
+        lastLevelEventAt = Time.RealTime;
         // A completion without a start (a restart from a debug key) is not a played level.
         if (!started || !levelEnded)
         {
@@ -86,7 +93,8 @@ public sealed partial class Autoplayer
             GameServices.Current.Wallet.Diamonds - diamondsAtStart);
         results.Add(result);
         report(result.ToString());
-        if (results.Count >= options.LevelCount)
+        var lastLevel = results[0].Level + options.LevelCount - 1;
+        if ((result.Won && result.Level >= lastLevel) || results.Count >= AutoplayOptions.AttemptsPerLevel * options.LevelCount)
         {
             IsFinished = true;
             ReleasePointer();

@@ -97,6 +97,11 @@ public sealed partial class Autoplayer : Behaviour
         }
 
         ReleasePointer();
+        if (Time.RealTime - lastLevelEventAt > options.LevelTimeoutSeconds && LevelManager.Instance is { } stalled)
+        {
+            Finish(new AutoplayLevelResult(stalled.Level, false, 0, 0, 0, TimedOut: true, Detail: DescribeScreens(Time.RealTime - lastLevelEventAt)));
+            return;
+        }
 
         // While a sponsored break is up the screens wait for it, and so does the player.
         if (Time.RealTime < nextScreenAction || Rollway.Game.Platform.PublisherSdk.CurrentBreak is not null)
@@ -153,9 +158,9 @@ public sealed partial class Autoplayer : Behaviour
         {
             ballsSeen = count;
         }
-        if (Time.Now - levelStartTime > options.LevelTimeoutSeconds)
+        if (IsStuck(lattice))
         {
-            Finish(new AutoplayLevelResult(manager.Level, false, ballsSeen, 0, 0, TimedOut: true));
+            Finish(new AutoplayLevelResult(manager.Level, false, ballsSeen, 0, 0, TimedOut: true, Detail: DescribeStuck(level, lattice, Time.Now - lastProgressTime)));
             return;
         }
 

@@ -22,5 +22,7 @@ public static class GameContent
         DebugPanelContent.AddTo,
         SkinShop.ShopManagerContent.AddTo,
         SkinShop.ShopScreenContent.AddTo,
+        PauseScreenContent.AddTo,
+        NavigationContent.AddTo,
     ];
 }

@@ -9,7 +9,7 @@ namespace Rollway.Game.Economy;
 
 /// <summary>
 /// The player's coins and diamonds. Keeps no copy: every read and write goes to the settings, so a value written
-/// there by anyone is what the next read returns, and the balances survive restarts. Credits and debits go through
+/// there by anyone is what the next read returns, and the balances survive restarts. Balances are never negative. Credits and debits go through
 /// the coins panel, which animates them; without a panel they are credited at once, so no reward is ever dropped.
 /// </summary>
 public sealed class CoinsManager : SceneSingleton<CoinsManager>
@@ -25,22 +25,24 @@ public sealed class CoinsManager : SceneSingleton<CoinsManager>
     /// <summary>Fired after every write of the diamond balance.</summary>
     public event Action OnDiamondsChange = static () => { };
 
+    /// <summary>The coin balance; never negative: a negative stored balance (a damaged save) reads as 0, logged, and a negative write stores 0.</summary>
     public int Coins
     {
-        get => Settings.GetInt(coinsKey, 0);
+        get => Settings.GetInt(coinsKey, 0, 0, int.MaxValue);
         set
         {
-            Settings.SetInt(coinsKey, value);
+            Settings.SetInt(coinsKey, NotNegative(value, "coin"));
             OnCoinsChange();
         }
     }
 
+    /// <summary>The diamond balance; never negative, as <see cref="Coins"/>.</summary>
     public int Diamonds
     {
-        get => Settings.GetInt(diamondsKey, 0);
+        get => Settings.GetInt(diamondsKey, 0, 0, int.MaxValue);
         set
         {
-            Settings.SetInt(diamondsKey, value);
+            Settings.SetInt(diamondsKey, NotNegative(value, "diamond"));
             OnDiamondsChange();
         }
     }
@@ -144,6 +146,17 @@ public sealed class CoinsManager : SceneSingleton<CoinsManager>
         }
 
         return result;
+    }
+
+    private static int NotNegative(int value, string currency)
+    {
+        if (value >= 0)
+        {
+            return value;
+        }
+
+        Log.Warning($"A {currency} balance of {value} was written; the balance stops at 0");
+        return 0;
     }
 
     private CoinsPanel? Panel()

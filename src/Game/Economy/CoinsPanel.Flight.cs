@@ -33,13 +33,21 @@ public sealed partial class CoinsPanel
             pendingDiamonds++;
         }
 
+        // A modal screen hides this panel; the icon flies on that screen, to its own counter, when it has one.
+        var layer = Transform;
+        if (ModalCounter(addCoin) is { } counter)
+        {
+            target = counter.Icon;
+            layer = counter.Flights?.Transform ?? counter.Transform.Parent ?? layer;
+        }
+
         if (template is null || target is null)
         {
             Land(null, target, addCoin);
             return;
         }
 
-        var icon = ObjectPool.Spawn(template, Transform);
+        var icon = ObjectPool.Spawn(template, layer);
         var rect = icon.GetComponent<UiRect>();
         if (rect is null)
         {
@@ -99,6 +107,41 @@ public sealed partial class CoinsPanel
         }
 
         Vibrate(HapticKind.LightImpact);
+    }
+
+    /// <summary>The counter of that currency on the modal screen that owns the screen, or null.</summary>
+    private BalanceLabel? ModalCounter(bool coins)
+    {
+        var owner = UiModalLayer.Owner;
+        if (!ReferenceEquals(owner, counterOwner))
+        {
+            // Looked up once per owner, not per icon: rewards fly in bursts of hundreds.
+            counterOwner = owner;
+            coinCounter = null;
+            diamondCounter = null;
+            if (owner is not null)
+            {
+                foreach (var label in owner.SceneObject.GetComponentsInChildren<BalanceLabel>())
+                {
+                    if (label.Icon is null)
+                    {
+                        continue;
+                    }
+
+                    if (label.Currency == Currency.Coins)
+                    {
+                        coinCounter ??= label;
+                    }
+                    else
+                    {
+                        diamondCounter ??= label;
+                    }
+                }
+            }
+        }
+
+        var found = coins ? coinCounter : diamondCounter;
+        return Exists(found) ? found : null;
     }
 
     private static void Pulse(UiRect? target)

@@ -36,6 +36,9 @@ public sealed partial class CoinsPanel : UiPanel
     private int pendingDiamonds;
     private int shownCoins = int.MinValue;
     private int shownDiamonds = int.MinValue;
+    private UiPanel? counterOwner;
+    private BalanceLabel? coinCounter;
+    private BalanceLabel? diamondCounter;
 
     /// <summary>Coin units flying that are not credited yet.</summary>
     public int PendingCoins => pendingCoins;
@@ -98,7 +101,7 @@ public sealed partial class CoinsPanel : UiPanel
     /// <summary>Credits <paramref name="amount"/> diamonds at once, with a pulse of the diamond counter.</summary>
     public void AddDiamondInstant(int amount)
     {
-        Pulse(DiamondsParent);
+        Pulse(ModalCounter(coins: false)?.Icon ?? DiamondsParent);
         if (Manager() is { } m)
         {
             m.Diamonds = CoinsManager.SaturatingAdd(m.Diamonds, amount);
@@ -110,7 +113,7 @@ public sealed partial class CoinsPanel : UiPanel
     /// <summary>Debits <paramref name="amount"/> diamonds at once, with a pulse of the diamond counter.</summary>
     public void RemoveDiamondInstant(int amount)
     {
-        Pulse(DiamondsParent);
+        Pulse(ModalCounter(coins: false)?.Icon ?? DiamondsParent);
         if (Manager() is { } m)
         {
             m.Diamonds = CoinsManager.Debited(m.Diamonds, amount);

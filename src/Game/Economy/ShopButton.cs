@@ -75,6 +75,9 @@ public sealed class ShopButton : Behaviour
 
         SetChildrenActive(true);
         NotificationIcon?.SetActive(false);
+
+        // Its badge was just switched on with the rest; it hides again when there is no next skin.
+        GetComponent<Rollway.Game.SkinShop.UI.NextItemViewer>()?.UpdateVisual();
         if (!subscribed)
         {
             Shop.ItemUnlocked += onItemUnlocked;

@@ -20,7 +20,7 @@ namespace Rollway.Game.Economy;
 /// </summary>
 public sealed class ShopItemProgression : UiPanel, ISkinProgress
 {
-    /// <summary>Stored progress towards the next skin, 0 to 1 and above.</summary>
+    /// <summary>Stored progress towards the next skin, 0 to 1 (1: full).</summary>
     public const string PROGRESSION_KEY = "SKIN_PROGRESSION";
 
     public const string CONTINUE_TEXT = "CONTINUE";
@@ -49,14 +49,17 @@ public sealed class ShopItemProgression : UiPanel, ISkinProgress
 
     public ShopItemProgression() => onRewardedVideoCompleted = OnRewardedVideoCompleted;
 
-    /// <summary>The stored progress; written at once.</summary>
+    /// <summary>
+    /// The stored progress, 1 when full; written at once, kept within 0 to 1. A stored value that is not a number or
+    /// out of range (a damaged save) reads as 0 or full, logged; older saves may hold a full bar as up to 2.
+    /// </summary>
     public static float CurrentProggression
     {
-        get => Store.GetFloat(PROGRESSION_KEY, 0f);
+        get => Store.GetFloat(PROGRESSION_KEY, 0f, 0f, 2f);
         set
         {
             var store = Store;
-            store.SetFloat(PROGRESSION_KEY, value);
+            store.SetFloat(PROGRESSION_KEY, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
             if (!store.Save())
             {
                 Log.Warning("The skin progress could not be written; it is kept for this session");
@@ -199,16 +202,36 @@ public sealed class ShopItemProgression : UiPanel, ISkinProgress
         }
 
         Shop.UnlockPreSelectedItem(ShopManager.PROGRESSION_PAGE, true);
-        Shop.SelectItem(item);
+
+        // Worn through the manager, which takes off only what the new skin replaces: the shop-wide selection would
+        // also take off the worn colours.
+        if (ShopManager.Current is { } manager)
+        {
+            manager.Wear(item);
+        }
+        else
+        {
+            Shop.SelectItem(item);
+        }
     }
 
-    private static void ShowItem(UiImage? image, Item item)
+    private void ShowItem(UiImage? image, Item item)
     {
         if (image is null)
         {
             return;
         }
 
+        // The skin's own picture on the skin image, where the shop has drawn one; its colour on the round backdrop.
+        if (ReferenceEquals(image, SkinImage) && Rollway.Game.SkinShop.UI.IShopIcons.Current?.IconOf(item) is { } picture)
+        {
+            image.Texture = picture;
+            image.Sprite = null;
+            image.Color = Rollway.Engine.Mathematics.Color.White.WithAlpha(image.Color.A);
+            return;
+        }
+
+        image.Texture = null;
         image.Sprite = item.Icon ?? "circle";
         if (item.Material is { } material)
         {

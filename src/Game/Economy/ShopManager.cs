@@ -4,27 +4,28 @@ using Rollway.Engine.Rendering;
 using Rollway.Game.Flow;
 using Rollway.Game.Framework;
 using Rollway.Game.Framework.Config;
+using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 using Rollway.Game.SkinShop;
 
 namespace Rollway.Game.Economy;
 
 /// <summary>
-/// The game's side of the skin shop: initialises the shop at scene start and keeps the ball template every column
-/// spawns from dressed in the selected skin. With the shop switched on, the template and the lattice's balls are
-/// rebuilt at every level initialisation and whenever another skin is selected.
+/// The game's side of the skin shop: initialises the shop at scene start with every page of the catalogue, and
+/// dresses the game in the worn items: the ball template every column spawns from wears the worn shape, the columns
+/// the worn colours, the pickups on the road the worn shape too.
 /// </summary>
 /// <remarks>
-/// Only the page the skin progress unlocks from is linked (its <see cref="Label.Common"/> items); categories left
-/// without a page are dropped so the shop screen shows no empty tab. With the shop off the template is the plain
-/// ball and nothing reacts to selections.
+/// The ball template is a true template (outside every scene, so nothing in play can reach it) and is kept, with its
+/// pool of balls, for as long as the worn shape stays the same: a level start only rebuilds the lattice from the
+/// kept pool. With the shop off the template is the plain ball and nothing reacts to selections.
 /// </remarks>
-public sealed class ShopManager : SceneSingleton<ShopManager>
+public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSkinSource
 {
     /// <summary>The page whose items the skin progress hands out.</summary>
     public const int PROGRESSION_PAGE = 0;
 
-    /// <summary>Far below the play area, where the template sits unseen.</summary>
+    /// <summary>Where the template's clones start, far below the play area, until their column places them.</summary>
     public static readonly Vector3 TemplatePosition = new(0f, -1000000f, 0f);
 
     private static ShopManager? current;
@@ -37,6 +38,12 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
 
     /// <summary>The undressed ball.</summary>
     public BallBehaviour? OriginalBall;
+
+    /// <summary>Page identifier to the items it shows; unset, only the progression page is linked, to the <see cref="Label.Common"/> items.</summary>
+    public Dictionary<int, List<ItemConfig>>? PageItems;
+
+    /// <summary>What each category (by index) dresses; a category past the list dresses the ball's shape when it is the first, else nothing.</summary>
+    public List<ShopDress> CategoryDresses = [];
 
     private readonly Action<Item, bool> onItemSelectionChanged;
     private readonly Action onLevelInit;
@@ -51,6 +58,7 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
         {
             current = null;
             TemplateRebuilt = static () => { };
+            DressChanged = static () => { };
         });
     }
 
@@ -62,6 +70,12 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
 
     /// <summary>After every rebuild of the ball template (the shop preview redraws from it).</summary>
     public static event Action TemplateRebuilt = static () => { };
+
+    /// <summary>After any worn item changed what it dresses (shape or colours).</summary>
+    public static event Action DressChanged = static () => { };
+
+    /// <summary>The worn shape changed: pickups take the new mesh.</summary>
+    public event Action SelectionChanged = static () => { };
 
     /// <summary>
     /// The live manager's ball template, or null when there is no manager. Read on every ball spawn, so it never
@@ -75,18 +89,24 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
     /// <summary>The current dressed ball template (the same for all columns).</summary>
     public BallBehaviour? BallTemplate => Exists(ballTemplate) ? ballTemplate : null;
 
-    /// <summary>The selected skin the current template was built from.</summary>
+    /// <summary>The worn skin the current template was built from.</summary>
     public Item? LastUsedItem => lastUsedItem;
+
+    /// <summary>The mesh pickups wear: the worn shape's, while the shop is on.</summary>
+    public Mesh? SelectedBallMesh => ShopActivated ? lastUsedItem?.Mesh : null;
+
+    /// <summary>The colours the columns wear instead of the theme's; null keeps the theme's. Read whenever a column recolours, so it is kept, not looked up.</summary>
+    public Rollway.Engine.Mathematics.Gradient? WornColumnGradient { get; private set; }
 
     private static bool ShopActivated => RemoteRecords.ShopConfig.ShopActivated;
 
     /// <summary>
-    /// Rebuilds the template from the selected skin: a copy of <see cref="OriginalBall"/> under this manager,
-    /// wearing the skin's mesh and material when the shop is on. No selected skin keeps the previous template.
+    /// Rebuilds the template from the worn shape: a copy of <see cref="OriginalBall"/>, wearing the skin's mesh and
+    /// material when the shop is on. No worn skin keeps the previous template.
     /// </summary>
     public void GenerateBallTemplate()
     {
-        if (OriginalBall is null || Shop.GetSelectedItem(0) is not { } selected)
+        if (OriginalBall is null || WornItem(ShopDress.BallShape) is not { } selected)
         {
             return;
         }
@@ -97,10 +117,12 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
             Destroy(ballTemplate!.SceneObject);
         }
 
-        // Parked out of sight and switched off at once, so the copy never runs as a ball itself; pooled instances
-        // are activated on spawn.
-        var copy = Instantiate(OriginalBall.SceneObject, TemplatePosition, Quaternion.Identity, Transform);
-        copy.SetActive(false);
+        // Cloned under a template and lifted out of it: the copy belongs to no scene, so it never runs as a ball and
+        // no search of the scene finds it; its clones are the balls.
+        var holder = SceneObject.CreateTemplate("Ball Templates");
+        var copy = Instantiate(OriginalBall.SceneObject, holder.Transform);
+        copy.Transform.SetParent(null, worldPositionStays: false);
+        copy.Transform.LocalPosition = TemplatePosition;
         if (ShopActivated && copy.GetComponent<MeshRenderer>() is { } renderer)
         {
             if (selected.Mesh is { } mesh)
@@ -119,15 +141,31 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
         TemplateRebuilt();
     }
 
-    /// <summary>At every level initialisation with the shop on: a fresh template and a lattice rebuilt from it.</summary>
-    public void LevelInit() => Rebuild();
+    /// <summary>
+    /// At every level initialisation with the shop on: the lattice is built from the kept template and its pool, or
+    /// from a new template when the worn shape changed since.
+    /// </summary>
+    public void LevelInit()
+    {
+        if (EnsureBallTemplate())
+        {
+            PoolContainersManager.Current.RefreshPools();
+            return;
+        }
 
-    /// <summary>A skin was switched on in the shop: the lattice is rebuilt in it at once.</summary>
+        if (LatticeBehaviour.Current is { } lattice)
+        {
+            lattice.RemoveAllBalls();
+            lattice.RefreshBalls();
+        }
+    }
+
+    /// <summary>An item was switched on: it becomes the one worn item of what it dresses, and the game wears it at once.</summary>
     public void OnItemSelectionChanged(Item item, bool isSelected)
     {
         if (isSelected)
         {
-            Rebuild();
+            Wear(item, refresh: true);
         }
     }
 
@@ -141,11 +179,10 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
             return;
         }
 
-        var links = new Dictionary<int, List<ItemConfig>>
-        {
-            [PROGRESSION_PAGE] = itemList.items.FindAll(static item => item.tags.Contains(Label.Common)),
-        };
-        Shop.Initialize(LinkedStructure(ShopStructure.shopStructure, links), links);
+        // Every category stays in the list, with or without pages, as the shop package keeps them.
+        Shop.Initialize(ShopStructure.shopStructure, PageItems ?? ProgressionLinks(itemList));
+        SettleWornItems();
+        KeepWornColours();
         GenerateBallTemplate();
         if (BallTemplate is { } template)
         {
@@ -171,7 +208,7 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
         // The first level may have been built before this manager came to life; it would then have no balls.
         if (LatticeBehaviour.Current is { } lattice && lattice.Columns.Count == 0)
         {
-            Rebuild();
+            LevelInit();
         }
     }
 
@@ -189,32 +226,31 @@ public sealed class ShopManager : SceneSingleton<ShopManager>
         }
 
         subscribedTo = null;
+        if (Exists(ballTemplate))
+        {
+            Destroy(ballTemplate!.SceneObject);
+        }
+
         if (ReferenceEquals(current, this))
         {
             current = null;
         }
     }
 
-    /// <summary>A copy of the structure keeping only linked pages and the categories that still have one.</summary>
-    private static ShopStructure LinkedStructure(ShopStructure structure, Dictionary<int, List<ItemConfig>> links)
+    private static Dictionary<int, List<ItemConfig>> ProgressionLinks(Items items) => new()
     {
-        var linked = new ShopStructure();
-        foreach (var category in structure.categories)
+        [PROGRESSION_PAGE] = items.items.FindAll(static item => item.tags.Contains(Label.Common)),
+    };
+
+    // A new template only when the worn shape is not the one the kept template wears; true when one was made.
+    private bool EnsureBallTemplate()
+    {
+        if (Exists(ballTemplate) && ReferenceEquals(WornItem(ShopDress.BallShape), lastUsedItem))
         {
-            var copy = category.Copy();
-            copy.pages.RemoveAll(page => !links.ContainsKey(page.identifier));
-            if (copy.pages.Count > 0)
-            {
-                linked.categories.Add(copy);
-            }
+            return false;
         }
 
-        return linked;
-    }
-
-    private void Rebuild()
-    {
         GenerateBallTemplate();
-        PoolContainersManager.Current.RefreshPools();
+        return true;
     }
 }

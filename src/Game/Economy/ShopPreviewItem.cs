@@ -104,6 +104,7 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
         if (!subscribed)
         {
             ShopManager.TemplateRebuilt += onTemplateRebuilt;
+            ShopManager.DressChanged += onTemplateRebuilt;
             subscribed = true;
         }
 
@@ -120,11 +121,12 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
         if (subscribed)
         {
             ShopManager.TemplateRebuilt -= onTemplateRebuilt;
+            ShopManager.DressChanged -= onTemplateRebuilt;
             subscribed = false;
         }
     }
 
-    // A new skin was selected while the shop is open: the preview follows at once.
+    // A new skin or new colours were put on while the shop is open: the preview follows at once.
     private void OnTemplateRebuilt() => UpdateDisplay();
 
     private void BuildBlock(Mesh mesh, Func<int, Material> materialOfRow, Vector3 rotation, Vector3 scale)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Engine.Cameras;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 
@@ -8,7 +9,8 @@ namespace Rollway.Game.Finish;
 /// Framing of the steps finish camera: two points the camera keeps in frame, <see cref="StartPoint"/> and
 /// <see cref="EndPoint"/>, each drawn every frame towards the ball (or marker) it follows, on the centre line. The
 /// finish offers new balls to follow as the stacks roll; only a higher one replaces the current one, so the framing
-/// only ever climbs with the stairs.
+/// only ever climbs with the stairs. Around the two points the camera also keeps the staircase's whole width in view
+/// (<see cref="HalfWidth"/>), with its labels on the left and the stacks wherever they are steered, at any window shape.
 /// </summary>
 /// <remarks>Disabled in the template; the finish enables it when it starts.</remarks>
 public sealed class FinishWithStepsCameraController : Behaviour
@@ -18,6 +20,12 @@ public sealed class FinishWithStepsCameraController : Behaviour
 
     /// <summary>The finish camera (inactive until <see cref="ActivateFinishCamera"/>).</summary>
     public SceneObject? Camera;
+
+    /// <summary>Half the width kept in view either side of the centre line; 0 frames only the two points.</summary>
+    public float HalfWidth;
+
+    /// <summary>Room kept in view below the lower point, above and beyond the upper one (a stack's top, the chest).</summary>
+    public float Headroom = 2.5f;
 
     /// <summary>The lower framing point (the camera follows it).</summary>
     public Transform? StartPoint;
@@ -52,6 +60,30 @@ public sealed class FinishWithStepsCameraController : Behaviour
     {
         Follow(StartPoint, startBall, ref StartPointPosition);
         Follow(EndPoint, endBall, ref EndPointPosition);
+        Frame();
+    }
+
+    /// <summary>The box the finish camera keeps in view: the staircase's width over the stretch between the two points.</summary>
+    public Bounds? FramedBounds()
+    {
+        if (HalfWidth <= 0f || StartPoint is not { } low || EndPoint is not { } high)
+        {
+            return null;
+        }
+
+        var a = low.Position;
+        var b = high.Position;
+        var min = Vector3.Min(a, b) - new Vector3(HalfWidth, Headroom, Headroom);
+        var max = Vector3.Max(a, b) + new Vector3(HalfWidth, Headroom, Headroom);
+        return Bounds.FromMinMax(min, max);
+    }
+
+    private void Frame()
+    {
+        if (Camera?.GetComponent<VirtualCamera>() is { } camera)
+        {
+            camera.FramingBounds = FramedBounds();
+        }
     }
 
     private static void Offer(ref Transform? current, Transform? ball)

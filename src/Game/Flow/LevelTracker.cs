@@ -10,6 +10,9 @@ public sealed class LevelTracker
 {
     public const int DEFAULT_LEVEL = 1;
 
+    /// <summary>The highest level number played; a stored number above it (a damaged save) reads as it, and winning it plays it again.</summary>
+    public const int MAX_LEVEL = 1_000_000_000;
+
     /// <summary>Settings key of the level number.</summary>
     public const string Key = "Level";
 
@@ -22,7 +25,7 @@ public sealed class LevelTracker
     /// <summary>Fired after every write of <see cref="Progress"/>.</summary>
     public event Action OnProgressChange = static () => { };
 
-    /// <summary>The level number; values below 1 are ignored. Accepted values are stored at once.</summary>
+    /// <summary>The level number; values below 1 are ignored, values above <see cref="MAX_LEVEL"/> become it. Accepted values are stored at once.</summary>
     public int Level
     {
         get => level;
@@ -33,8 +36,8 @@ public sealed class LevelTracker
                 return;
             }
 
-            level = value;
-            Settings.SetInt(Key, value);
+            level = Math.Min(value, MAX_LEVEL);
+            Settings.SetInt(Key, level);
             OnLevelChange();
         }
     }
@@ -50,16 +53,6 @@ public sealed class LevelTracker
         }
     }
 
-    /// <summary>Reads the stored level number (1 when none, or when the stored value is below 1). Fires nothing.</summary>
-    public void Initialize()
-    {
-        var stored = Settings.GetInt(Key, DEFAULT_LEVEL);
-        if (stored < 1)
-        {
-            Rollway.Engine.Diagnostics.Log.Warning($"Stored level {stored} is below 1; playing level {DEFAULT_LEVEL}");
-            stored = DEFAULT_LEVEL;
-        }
-
-        level = stored;
-    }
+    /// <summary>Reads the stored level number (1 when none); a stored value outside 1 to <see cref="MAX_LEVEL"/> is logged and read as the nearer bound. Fires nothing.</summary>
+    public void Initialize() => level = Settings.GetInt(Key, DEFAULT_LEVEL, DEFAULT_LEVEL, MAX_LEVEL);
 }

@@ -68,16 +68,21 @@ public sealed class PreLoader : SceneSingleton<PreLoader>
         }
     }
 
-    /// <summary>The fetch of start-up, in its fixed order; <c>BonusLevel</c> is forced on whatever the remote says.</summary>
+    /// <summary>The fetch of start-up, in its fixed order, every record the game reads; <c>BonusLevel</c> is forced on whatever the remote says.</summary>
     internal static void FetchRemoteRecords()
     {
         RemoteRecords.AbTestConfig = PublisherSdk.GetRemoteRecord<AbTestConfig>();
         RemoteRecords.ShopConfig = PublisherSdk.GetRemoteRecord<ShopConfig>();
         RemoteRecords.LevelGenerationConfig = PublisherSdk.GetRemoteRecord<LevelGenerationConfig>();
-        PublisherSdk.SetInterstitialPacing(30, 1, 1, 1);
+        RemoteRecords.InterstitialPacingConfig = PublisherSdk.GetRemoteRecord<InterstitialPacingConfig>();
+        var pacing = RemoteRecords.InterstitialPacingConfig;
+        PublisherSdk.SetInterstitialPacing(pacing.FirstDelaySeconds, pacing.BetweenSeconds, pacing.GamesBetween, pacing.AfterRewardedSeconds);
         RemoteRecords.PitStopConfig = PublisherSdk.GetRemoteRecord<PitStopConfig>();
         RemoteRecords.IncrementalConfig = PublisherSdk.GetRemoteRecord<IncrementalConfig>();
         RemoteRecords.EndOfLevelConfig = PublisherSdk.GetRemoteRecord<EndOfLevelConfig>();
+        RemoteRecords.DifficultyRampConfig = PublisherSdk.GetRemoteRecord<DifficultyRampConfig>();
+        RemoteRecords.DifficultyConfig = PublisherSdk.GetRemoteRecord<DifficultyConfig>();
+        RemoteRecords.EconomyRemoteConfig = PublisherSdk.GetRemoteRecord<EconomyRemoteConfig>();
         RemoteRecords.AbTestConfig.BonusLevel = true;
     }
 

@@ -9,6 +9,8 @@ namespace Rollway.Game.Lattice;
 /// <summary>
 /// Moves the camera rig point after every frame so it trails the lattice at a fixed distance, centres on the road
 /// during a split, follows height where the level asks, and widens the field of view as the lattice speeds up.
+/// It also hands the follow camera the box around every ball of the lattice, so the camera backs off for a long,
+/// wide, split or jumping swarm and never lets a ball near its lens, whatever the window's shape.
 /// </summary>
 public sealed class LatticeCameraController : Behaviour
 {
@@ -100,6 +102,54 @@ public sealed class LatticeCameraController : Behaviour
     {
         UpdateFieldOfView();
         UpdateRig();
+        UpdateFraming();
+    }
+
+    /// <summary>The box around every ball and head of the lattice with a ball's room around it; null without a column.</summary>
+    public Bounds? SwarmBounds()
+    {
+        if (lattice is not { } l || l.Columns.Count == 0)
+        {
+            return null;
+        }
+
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        var columns = l.Columns;
+        for (var i = 0; i < columns.Count; i++)
+        {
+            var column = columns[i];
+            if (column.Head is { } head)
+            {
+                var p = head.Transform.Position;
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+
+            var balls = column.Balls;
+            for (var b = 0; b < balls.Count; b++)
+            {
+                var p = balls[b].Transform.Position;
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+
+        if (!float.IsFinite(min.X) || !float.IsFinite(max.X))
+        {
+            return null;
+        }
+
+        var room = new Vector3(l.SnakeRadius);
+        return Bounds.FromMinMax(min - room, max + room);
+    }
+
+    private void UpdateFraming()
+    {
+        if (VirtualCamera is { } cam)
+        {
+            cam.FramingBounds = SwarmBounds();
+        }
     }
 
     /// <summary>The field of view the lens eases towards this frame.</summary>

@@ -5,7 +5,7 @@ namespace Rollway.Game.Platform;
 
 /// <summary>
 /// Analytics events, level reports and advertisement results appended as one JSON object per line. Nothing leaves the
-/// machine; without a path the lines are only counted.
+/// machine; without a path the lines are only counted. Nothing at all is written while the player's consent is withdrawn.
 /// </summary>
 public sealed class AnalyticsLog
 {
@@ -17,6 +17,12 @@ public sealed class AnalyticsLog
         this.path = path;
     }
 
+    /// <summary>
+    /// The write gate: while false (the player withdrew consent) nothing is written, counted or kept, as if nothing
+    /// had happened.
+    /// </summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>Lines written (or that would have been written) since start.</summary>
     public int LineCount { get; private set; }
 
@@ -26,6 +32,11 @@ public sealed class AnalyticsLog
     /// <summary>Appends one line: the kind, a UTC stamp, and the given members.</summary>
     public void Write(string kind, Action<Utf8JsonWriter> members)
     {
+        if (!Enabled)
+        {
+            return;
+        }
+
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
         {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Persistence;
 
@@ -21,7 +22,11 @@ public sealed class PlayerStats
     /// <summary>Share of won games, 0 before the first game.</summary>
     public double WinRate => GamesPlayed == 0 ? 0d : (double)GamesWon / GamesPlayed;
 
-    /// <summary>Reads the stored counts; a missing file starts at zero, a corrupt one is logged and starts at zero.</summary>
+    /// <summary>
+    /// Reads the stored counts; a missing file starts at zero. A file that cannot be used (empty, <c>{}</c>, not a
+    /// regular file, far too large, or counts that do not add up) is kept aside and logged, and counting starts at
+    /// zero, so the next write cannot destroy the old counts.
+    /// </summary>
     public static PlayerStats Open(string? path)
     {
         var stats = new PlayerStats(path);
@@ -35,9 +40,14 @@ public sealed class PlayerStats
         {
             text = AtomicFile.ReadAllText(path);
         }
+        catch (UnusableFileException e)
+        {
+            KeepAside(path, e.Problem);
+            return stats;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Game statistics {path} cannot be read ({e.Message}); counting from zero");
+            KeepAside(path, $"cannot be read ({e.Message})");
             return stats;
         }
 
@@ -46,25 +56,71 @@ public sealed class PlayerStats
             return stats;
         }
 
-        if (!Json.TryDeserialize<StoredStats>(text, out var stored) || stored is null
-            || stored.GamesPlayed < 0 || stored.GamesWon < 0 || stored.GamesWon > stored.GamesPlayed)
+        if (string.IsNullOrWhiteSpace(text))
         {
-            Log.Warning($"Game statistics {path} are unreadable; counting from zero");
+            KeepAside(path, "is empty or not a regular file");
             return stats;
         }
 
-        stats.GamesPlayed = stored.GamesPlayed;
-        stats.GamesWon = stored.GamesWon;
+        if (!TryParse(text, out var played, out var won))
+        {
+            KeepAside(path, "does not hold two counts that add up");
+            return stats;
+        }
+
+        stats.GamesPlayed = played;
+        stats.GamesWon = won;
         return stats;
     }
+
+    // Both counts must be there: the writer always writes both, so "{}" is damage, not a new player.
+    private static bool TryParse(string text, out int played, out int won)
+    {
+        played = 0;
+        won = 0;
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var root = document.RootElement;
+            return root.ValueKind == JsonValueKind.Object
+                && TryCount(root, nameof(StoredStats.GamesPlayed), out played)
+                && TryCount(root, nameof(StoredStats.GamesWon), out won)
+                && won <= played;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryCount(JsonElement root, string name, out int count)
+    {
+        count = 0;
+        foreach (var member in root.EnumerateObject())
+        {
+            if (member.NameEquals(name) || string.Equals(member.Name, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out count) && count >= 0;
+            }
+        }
+
+        return false;
+    }
+
+    private static void KeepAside(string path, string problem) =>
+        DamagedFile.KeepAside(path, "Game statistics", problem, "counting from zero");
 
     /// <summary>Counts one finished game and stores the counts at once.</summary>
     public void CountGame(bool won)
     {
-        GamesPlayed++;
-        if (won)
+        // Saturating: the counts stop at the top of the range rather than wrapping to a negative win rate.
+        if (GamesPlayed < int.MaxValue)
         {
-            GamesWon++;
+            GamesPlayed++;
+            if (won)
+            {
+                GamesWon++;
+            }
         }
 
         if (path is null)

@@ -15,6 +15,12 @@ public sealed record PublisherOptions
     /// </summary>
     public string? ShippedConfig { get; init; }
 
+    /// <summary>
+    /// The configuration records the game reads. With them each configuration file is checked whole when it is read
+    /// (unknown records and fields are named, warnings are capped per file); null checks records as they are filled.
+    /// </summary>
+    public IReadOnlyList<Type>? RemoteRecordTypes { get; init; }
+
     /// <summary>No advertisements: rewarded ones report not ready, interstitials complete at once.</summary>
     public bool AdsOff { get; init; }
 

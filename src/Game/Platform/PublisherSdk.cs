@@ -108,13 +108,15 @@ public static class PublisherSdk
 
     public static void ShowConsentBanner() => service.Note("consent_banner");
 
-    /// <summary>There is no consent screen on the desktop; <paramref name="onClosed"/> runs at once.</summary>
-    public static void ShowConsentSettings(Action onClosed)
-    {
-        service.Note("consent_settings");
-        onClosed();
-    }
+    /// <summary>Opens the privacy screen, where the player gives or withdraws consent to the play log; <paramref name="onClosed"/> runs when it closes.</summary>
+    public static void ShowConsentSettings(Action onClosed) => service.ShowConsentSettings(onClosed);
 
-    /// <summary>Consent does not apply to a local service; answers false at once.</summary>
-    public static void QueryConsentApplicability(Action<bool> callback) => callback(false);
+    /// <summary>Consent applies: the local service keeps a play log, which the player may switch off. Answers at once.</summary>
+    public static void QueryConsentApplicability(Action<bool> callback) => callback(true);
+
+    /// <summary>The player's stored answer to the play log.</summary>
+    public static bool HasConsent => AnalyticsConsent.Given;
+
+    /// <summary>Gives or withdraws consent: with it withdrawn the analytics log is no longer written.</summary>
+    public static void SetConsent(bool given) => service.SetConsent(given);
 }

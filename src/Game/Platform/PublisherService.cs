@@ -34,9 +34,15 @@ internal sealed class PublisherService
             files.Add((options.ConfigOverridePath, true));
         }
 
-        Overrides = RemoteConfigOverrides.Load(files, options.ShippedConfig);
+        Overrides = RemoteConfigOverrides.Load(files, options.ShippedConfig, options.RemoteRecordTypes);
         Stats = PlayerStats.Open(options.DataFolder is null ? null : Path.Combine(options.DataFolder, PublisherOptions.StatsFileName));
-        Analytics = new AnalyticsLog(options.DataFolder is null ? null : Path.Combine(options.DataFolder, PublisherOptions.AnalyticsFileName));
+        Analytics = new AnalyticsLog(options.DataFolder is null ? null : Path.Combine(options.DataFolder, PublisherOptions.AnalyticsFileName))
+        {
+            Enabled = AnalyticsConsent.Given,
+        };
+
+        // Every session's log opens with the build that wrote it, so a line can be matched to its version.
+        Analytics.Write("session", static w => w.WriteString("version", GameVersion.Full));
         IsInitialized = options.InitializeImmediately && options.InitializationSeconds <= 0f;
         if (options.InitializeImmediately && !IsInitialized && EngineRuntime.CurrentOrNull is not null)
         {
@@ -184,6 +190,26 @@ internal sealed class PublisherService
 
             w.WriteEndObject();
         });
+
+    /// <summary>Stores the player's answer; the log is written from now on only with consent.</summary>
+    public void SetConsent(bool given)
+    {
+        AnalyticsConsent.Store(given);
+        Analytics.Enabled = given;
+    }
+
+    /// <summary>The privacy screen over the game; without a running game there is none and it counts as closed at once.</summary>
+    public void ShowConsentSettings(Action onClosed)
+    {
+        Note("consent_settings");
+        if (EngineRuntime.CurrentOrNull is null)
+        {
+            onClosed();
+            return;
+        }
+
+        ConsentScreen.Open(onClosed);
+    }
 
     public void Note(string what) => Analytics.Write("sdk", w => w.WriteString("call", what));
 

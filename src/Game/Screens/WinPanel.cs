@@ -7,6 +7,7 @@ using Rollway.Engine.Routines;
 using Rollway.Engine.Timing;
 using Rollway.Engine.Tweening;
 using Rollway.Engine.UI;
+using Rollway.Game.Economy;
 using Rollway.Game.Flow;
 using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Services;
@@ -44,6 +45,8 @@ public sealed class WinPanel : UiPanel
     private TweenHandle sweep;
     private Routine? nextButtonReveal;
     private bool leaving;
+    private bool rewardPaid;
+    private int shownGain = int.MinValue;
 
     public WinPanel()
     {
@@ -58,14 +61,22 @@ public sealed class WinPanel : UiPanel
         set => progress = value;
     }
 
+    /// <summary>Diamonds the level paid: given between its start and the screen's opening (or a later credit before the claim).</summary>
     public int DiamondsGained => diamondsOnEnd - diamondsOnStart;
 
+    /// <summary>
+    /// Diamonds given since the level started, the claim's extra included: what the reward number shows. Units still
+    /// flying to the counter count, because they are the player's from the moment they are paid.
+    /// </summary>
+    public int DiamondsShown => DiamondsGiven() - diamondsOnStart;
+
     /// <summary>Diamond balance noted at the level start.</summary>
-    public void OnLevelStart() => diamondsOnStart = GameServices.Current.Wallet.Diamonds;
+    public void OnLevelStart() => diamondsOnStart = DiamondsGiven();
 
     public void UpdateLayout()
     {
-        SetText(DiamondsCountRepresenter, DiamondsGained.ToString(CultureInfo.InvariantCulture));
+        shownGain = DiamondsShown;
+        SetText(DiamondsCountRepresenter, shownGain.ToString(CultureInfo.InvariantCulture));
         var level = LevelManager.HasLiveInstance ? LevelManager.Instance!.Level : 1;
         SetText(LevelText, string.Format(CultureInfo.InvariantCulture, "Level {0}", level));
         var scores = ScoreManager.HasInstance ? ScoreManager.Instance : null;
@@ -90,12 +101,19 @@ public sealed class WinPanel : UiPanel
             return;
         }
 
+        if (rewardPaid)
+        {
+            return;
+        }
+
         // A level whose balance fell would make the "multiplied" reward a debit; multiplying never takes diamonds.
+        rewardPaid = true;
         var extra = Math.Max(0, (DiamondsMultiplier - 1) * DiamondsGained);
         var (flying, instant) = MultiplierZones.Split(extra);
         GameServices.Current.Wallet.AddDiamondsAnimated(FlightStart(), flying);
         GameServices.Current.Wallet.AddDiamondsInstant(instant);
         MultilyArea?.SetActive(false);
+        UpdateLayout();
     }
 
     /// <summary>The next button: optional skin progress, then the interstitial, then the next level.</summary>
@@ -142,7 +160,8 @@ public sealed class WinPanel : UiPanel
     protected override void OnOpen()
     {
         leaving = false;
-        diamondsOnEnd = GameServices.Current.Wallet.Diamonds;
+        rewardPaid = false;
+        diamondsOnEnd = DiamondsGiven();
         MultilyArea?.SetActive(true);
         ShowNextButtonWithDelay(NEXT_BUTTON_DELAY);
         StartMultiplierSweep();
@@ -153,6 +172,17 @@ public sealed class WinPanel : UiPanel
 
     protected override void PanelUpdate()
     {
+        // Credits that arrive while the screen is up (the last balls of a finish, the claim) show at once.
+        if (!rewardPaid)
+        {
+            diamondsOnEnd = DiamondsGiven();
+        }
+
+        if (DiamondsShown != shownGain)
+        {
+            UpdateLayout();
+        }
+
         if (SelectorTransform is { } marker)
         {
             var p = marker.AnchoredPosition;
@@ -180,6 +210,10 @@ public sealed class WinPanel : UiPanel
             label.Text = text;
         }
     }
+
+    // The stored balance and the units still flying to the counter, which are already the player's.
+    private static int DiamondsGiven() =>
+        GameServices.Current.Wallet.Diamonds + (PanelKit.GetPanel<CoinsPanel>() is { } coins ? coins.PendingDiamonds : 0);
 
     private static System.Numerics.Vector3 FlightStart()
     {

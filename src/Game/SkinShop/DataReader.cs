@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Rollway.Engine.Diagnostics;
@@ -24,15 +25,13 @@ public static class DataReader
     public static string ReadFile(string fileName)
     {
         var path = PathOf(fileName);
-        try
+        var text = Read(path, out var refusal);
+        if (refusal is not null)
         {
-            return AtomicFile.ReadAllText(path) ?? "";
+            Log.Error("The shop file \"" + path + "\" " + refusal);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Could not read the shop file " + path + ": " + e.Message);
-            return "";
-        }
+
+        return text ?? "";
     }
 
     /// <summary>Replaces the file with <paramref name="content"/> atomically (folder created); false when it failed (logged, the old file stays).</summary>
@@ -100,9 +99,14 @@ public static class DataReader
         }
 
         var body = json.Length - start - 5 > 0 ? json.Substring(start + 2, json.Length - start - 5) : "";
-        foreach (var piece in body.Split("},{", StringSplitOptions.None))
+        var pieces = body.Split("},{", StringSplitOptions.None);
+
+        // A file cut short ends in a cut element, which may still parse with members missing (a record cut before
+        // its amount would read as no progress at all): without the writer's ending, the last piece is left out.
+        var whole = json.TrimEnd().EndsWith("}]}", StringComparison.Ordinal) ? pieces.Length : pieces.Length - 1;
+        for (var i = 0; i < whole; i++)
         {
-            if (Json.TryDeserialize<T>("{" + piece + "}", out var element) && element is not null)
+            if (Json.TryDeserialize<T>("{" + pieces[i] + "}", out var element) && element is not null)
             {
                 result.Add(element);
             }
@@ -115,31 +119,41 @@ public static class DataReader
     public static List<T> ReadJsonListFromFile<T>(string fileName) => FromJson<T>(ReadFile(fileName));
 
     /// <summary>
-    /// The file's elements, and false when the file exists but could not be read whole. The damaged file is kept
-    /// beside the save as "&lt;name&gt;.damaged.json" before the next save replaces it, so nothing in it is lost for good.
+    /// The file's elements, and false when the file exists but could not be read whole. Nothing in a damaged file is
+    /// lost for good: a file that cannot be used at all (empty, without a list, not a regular file, far too large,
+    /// unreadable) is moved aside, and one read in part is copied aside, both as "&lt;name&gt;.json.corrupt-&lt;stamp&gt;",
+    /// before the next save replaces it.
     /// </summary>
     public static bool TryReadJsonListFromFile<T>(string fileName, out List<T> list)
     {
-        var text = ReadFile(fileName);
+        var path = PathOf(fileName);
+        var text = Read(path, out var refusal);
+        list = [];
+        if (refusal is not null)
+        {
+            DamagedFile.KeepAside(path, "Shop", refusal, "the shop starts without what it held");
+            return false;
+        }
+
+        if (text is null)
+        {
+            return true;
+        }
+
+        // The writer always writes the list, even an empty one: a file without it is damage, not an empty shop.
+        if (string.IsNullOrWhiteSpace(text) || !HasList(text))
+        {
+            DamagedFile.KeepAside(path, "Shop", "holds no list of entries", "the shop starts without what it held");
+            return false;
+        }
+
         list = FromJson<T>(text, out var damaged);
         if (!damaged)
         {
             return true;
         }
 
-        var path = PathOf(fileName);
-        var keptAs = Path.ChangeExtension(path, ".damaged" + Extension);
-        Log.Warning("The shop file " + path + " is damaged; read " + list.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            + " entries from it and kept a copy as " + keptAs);
-        try
-        {
-            AtomicFile.WriteAllText(keptAs, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Could not keep a copy of the damaged shop file: " + e.Message);
-        }
-
+        DamagedFile.KeepCopy(path, "Shop", "is damaged", string.Create(CultureInfo.InvariantCulture, $"read the {list.Count} entries that are whole"));
         return false;
     }
 
@@ -169,6 +183,41 @@ public static class DataReader
         }
 
         return LoadXMLContent<T>(text);
+    }
+
+    /// <summary>The file's text; null when it does not exist, and null with <paramref name="refusal"/> set when it cannot be used (logged by the caller).</summary>
+    private static string? Read(string path, out string? refusal)
+    {
+        refusal = null;
+        try
+        {
+            return AtomicFile.ReadAllText(path);
+        }
+        catch (UnusableFileException e)
+        {
+            refusal = e.Problem;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            refusal = "could not be read (" + e.Message + ")";
+        }
+
+        return null;
+    }
+
+    // A list in either form the reader accepts: a JSON object with an array member, or the writer's "[{" layout.
+    private static bool HasList(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.EnumerateObject().Any(static m => m.Value.ValueKind == JsonValueKind.Array);
+        }
+        catch (JsonException)
+        {
+            return text.Contains("[{", StringComparison.Ordinal);
+        }
     }
 
     // A well-formed {"name":[…]} document: each element read on its own, a bad one skipped and flagged.

@@ -25,13 +25,13 @@ public sealed partial class ShopRuntimeData
 
     /// <summary>
     /// Builds the items from the catalogue and the saved progress, then creates the "ShopSaver" object that writes
-    /// the state back when the app pauses or resumes.
+    /// the state back whenever it changes.
     /// </summary>
     public ShopRuntimeData(ShopStructure shopStructure, IReadOnlyDictionary<int, List<ItemConfig>> links)
     {
         var saver = new SceneObject("ShopSaver");
         saver.AddComponent<ShopSaver>();
-        Initialize(shopStructure, LoadProgression(links));
+        Initialize(shopStructure, LoadProgression(links, out keptRecords));
     }
 
     /// <summary>A model of ready-made items: nothing is loaded and no saver is created.</summary>

@@ -58,6 +58,7 @@ public sealed class BreakableWall : Behaviour
     public bool isUsed;
 
     private LatticeBehaviour? lattice;
+    private Routine? throwing;
     private ILevelFlow? subscribedManager;
     private bool bending;
     private bool held;
@@ -131,7 +132,7 @@ public sealed class BreakableWall : Behaviour
 
         // Counted before the throw starts, since the throw lends the first row at once.
         var balls = current.GetBallsCount();
-        current.StartRoutine(current.EnablePhysicsCo(force, false));
+        throwing = current.StartRoutine(current.EnablePhysicsCo(force, false));
         StartRoutine(Bend(BendShare(balls, Goal)));
     }
 
@@ -205,6 +206,10 @@ public sealed class BreakableWall : Behaviour
         _explosionParticle?.SetActive(true);
         if (lattice is { } l && Exists(l))
         {
+            // A long formation may still be throwing when the wall gives way. Left running, the throw would lend each
+            // column's front ball as fast as the balls come back, and the columns, never whole, would never move again.
+            l.StopRoutine(throwing);
+            throwing = null;
             l.StartRoutine(l.ReAddBallsWithDelay());
             l.ResumeMovement();
         }

@@ -103,7 +103,9 @@ public sealed class SplitMultiplierBehaviour : Behaviour
         var per = PerColumn(TotalReward, Isleft, s, columns.Count);
         var from = Isleft ? 0 : s;
         var to = Isleft ? s : columns.Count;
-        for (var i = from; i < to && per != 0; i++)
+        // Last to first: a column emptied by a penalty leaves the list at once, which would skip the next one or
+        // run past the end.
+        for (var i = to - 1; i >= from && per != 0; i--)
         {
             if (per > 0)
             {

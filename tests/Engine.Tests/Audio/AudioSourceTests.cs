@@ -70,4 +70,34 @@ public class AudioSourceTests : EngineFixture
         Frames(1);
         Assert.Single(voices);
     }
+
+    [Theory]
+    [InlineData(AudioBus.Music, 0.5f, 0.25f, 0.5f * 0.8f)]
+    [InlineData(AudioBus.Effects, 0.5f, 0.25f, 0.25f * 0.8f)]
+    [InlineData(AudioBus.Effects, 0.5f, 7f, 1f * 0.8f)]
+    [InlineData(AudioBus.Music, float.NaN, 0f, 1f * 0.8f)]
+    public void EffectiveVolume_FollowsItsBusVolume_AndOddSettingsGetASafeValue(AudioBus bus, float music, float effects, float expected)
+    {
+        var s = MakeSource(new SceneObject("s"), playOnActivation: false);
+        s.Bus = bus;
+        s.Volume = 0.8f;
+        s.Play();
+
+        AudioSystem.MusicVolume = music;
+        AudioSystem.EffectsVolume = effects;
+
+        Assert.Equal(expected, AudioSystem.Current!.Voices[0].EffectiveVolume, 5);
+    }
+
+    [Fact]
+    public void Pitch_MakesAVoiceEndSooner()
+    {
+        var fast = MakeSource(new SceneObject("fast"), playOnActivation: false);
+        fast.Pitch = 2f;
+        fast.Play();
+
+        Frames(4);
+
+        Assert.False(fast.IsPlaying);
+    }
 }

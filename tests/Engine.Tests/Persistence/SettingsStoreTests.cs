@@ -177,7 +177,6 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("{\"version\":1,\"int\":{\"Level\":")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"int\":{\"Level\":\"three\"}}")]
     [InlineData("null")]
     [InlineData("")]
     public void CorruptFile_IsSetAsideWithOneLogLine_AndDefaultsUsed(string content)

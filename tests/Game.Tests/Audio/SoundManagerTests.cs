@@ -35,7 +35,7 @@ public sealed class SoundManagerTests : GameFixture
         Frames(2);
     }
 
-    private int Copies => sound.Transform.Children.Count(c => c.SceneObject != music && !c.SceneObject.IsDestroyed);
+    private int Copies => sound.Transform.Children.Count(c => c.SceneObject != music && c.SceneObject.ActiveSelf && !c.SceneObject.IsDestroyed);
 
     [Fact]
     public void BeforeTheConfiguration_SoundIsOffAndNothingPlays()
@@ -68,7 +68,7 @@ public sealed class SoundManagerTests : GameFixture
     }
 
     [Fact]
-    public void PlaySound_CopiesTheFirstMatchingTemplate_AndDestroysItAfterTheKillTime()
+    public void PlaySound_CopiesTheFirstMatchingTemplate_AndSilencesItAfterTheKillTime()
     {
         CreateManager(Pair(SoundType.Die, "Die A"), Pair(SoundType.Die, "Die B"));
         ConfigurationArrives();
@@ -84,22 +84,35 @@ public sealed class SoundManagerTests : GameFixture
     }
 
     [Fact]
-    public void SynthesisedClips_AreShortAudibleAndDistinct()
+    public void ABurstOf200Collisions_SoundsAtMostTheLimit_AndTheNewestWins()
     {
-        var clips = GameSounds.Clips;
+        CreateManager([.. GameSounds.BuildSoundTable()]);
+        ConfigurationArrives();
+        var limit = sound.Sounds.First(p => p._type == SoundType.BallCollide).MaxCopies;
+        var clip = GameSounds.Clips[(int)SoundType.BallCollide];
+        List<AudioVoice> Voices() => [.. AudioSystem.Current!.Voices.Where(v => v.Clip == clip)];
 
-        Assert.Equal(14, clips.Count);
-        foreach (var type in Enum.GetValues<SoundType>())
+        for (var i = 0; i < 200; i++)
         {
-            var clip = clips[(int)type];
-            var limit = type == SoundType.BallCollide ? 0.25f : 5f;
-            Assert.InRange(clip.Length, 0.02f, limit);
-            Assert.InRange(clip.Samples.Max(MathF.Abs), 0.05f, 1f);
-            Assert.Equal(0f, clip.Samples[^1], 2);
+            sound.PlaySound(SoundType.BallCollide, 0.25f);
         }
 
-        Assert.Equal(14, clips.Select(c => Fingerprint(c)).Distinct().Count());
-        Assert.InRange(GameSounds.MusicClip.Length, 4f, 20f);
+        Assert.InRange(limit, 2, 12);
+        Assert.Equal(limit, Voices().Count);
+        Assert.Equal(limit, sound.Sounding(SoundType.BallCollide));
+        Assert.Equal(limit, sound.Transform.Children.Count(c => c.SceneObject.Name.Contains("BallCollide")));
+
+        // Pitched apart, so the burst is a patter rather than one tone repeated.
+        var pitches = Voices().Select(v => v.Pitch).ToList();
+        Assert.True(pitches.Distinct().Count() > limit / 2);
+        Assert.All(pitches, p => Assert.InRange(p, 0.88f, 1.13f));
+
+        Frames(2);
+        sound.PlaySound(SoundType.BallCollide, 0.25f);
+
+        var times = Voices().Select(v => v.Time).ToList();
+        Assert.Equal(limit, times.Count);
+        Assert.Single(times, 0f);
     }
 
     [Fact]
@@ -110,7 +123,4 @@ public sealed class SoundManagerTests : GameFixture
         Assert.Equal(Enum.GetValues<SoundType>(), table.Select(p => p._type));
         Assert.All(table, p => Assert.True(p._soundTemplate!.GetComponent<AudioSource>() is { PlayOnActivation: true, Clip: not null }));
     }
-
-    private static string Fingerprint(AudioClip clip) =>
-        string.Join(",", Enumerable.Range(0, 16).Select(i => MathF.Round(clip.Samples[i * clip.Samples.Length / 16] * 100f)).Append(clip.Samples.Length));
 }

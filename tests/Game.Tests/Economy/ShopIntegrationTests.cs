@@ -1,23 +1,15 @@
-using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Content.Lattice;
-using Rollway.Game.Content.Screens;
-using Rollway.Game.Content.SkinShop;
 using Rollway.Game.Economy;
-using Rollway.Game.Flow;
 using Rollway.Game.Framework.Config;
-using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
 using Rollway.Game.SkinShop;
-using Rollway.Game.Tests.Flow;
 
 namespace Rollway.Game.Tests.Economy;
 
-public sealed class ShopIntegrationTests : GameFixture
+public sealed class ShopIntegrationTests : ShopGameFixture
 {
-    private LatticeBehaviour lattice = null!;
-
     private static ShopItemProgression Progression => SceneObject.FindObjectOfType<ShopItemProgression>(includeInactive: true)!;
 
     private static ShopButton Button => SceneObject.FindObjectOfType<ShopButton>(includeInactive: true)!;
@@ -25,9 +17,9 @@ public sealed class ShopIntegrationTests : GameFixture
     [Fact]
     public void BallTemplate_FollowsTheSelectedSkin_OnSelectionAndAtLevelInit()
     {
-        Build(shopOn: true);
+        Build(shopOn: true, withStartScreen: true);
         Assert.Equal(Shop.GetSelectedItem(0)!.Mesh, BallMesh());
-        Assert.NotEmpty(lattice.Columns);
+        Assert.NotEmpty(Lattice.Columns);
 
         var second = Shop.GetItems(0)[1];
         Shop.UnlockItem(second, autoSelect: true);
@@ -40,13 +32,13 @@ public sealed class ShopIntegrationTests : GameFixture
         ShopManager.Current!.LevelInit();
         Frames(2);
         Assert.Equal(fifth.Mesh, BallMesh());
-        Assert.NotEmpty(lattice.Columns);
+        Assert.NotEmpty(Lattice.Columns);
     }
 
     [Fact]
     public void ShopOff_HidesTheButton_KeepsThePlainBall_AndIgnoresSelections()
     {
-        Build(shopOn: false);
+        Build(shopOn: false, withStartScreen: true);
         Assert.False(Button.SceneObject.ActiveSelf);
         Assert.Same(DefaultBallSkin.Ball.GetComponent<MeshRenderer>()!.Mesh, BallMesh());
 
@@ -65,7 +57,7 @@ public sealed class ShopIntegrationTests : GameFixture
     [InlineData(8, 0.3f, 0.4f)]
     public void WonLevel_FillsTheBarByTheShareForTheSkinsOwned(int owned, float stored, float expected)
     {
-        Build(shopOn: true);
+        Build(shopOn: true, withStartScreen: true);
         Own(owned);
         ShopItemProgression.CurrentProggression = stored;
 
@@ -79,7 +71,7 @@ public sealed class ShopIntegrationTests : GameFixture
     [Fact]
     public void FullBar_WithoutVideo_CollectsTheNextSkin_AndSelectsIt()
     {
-        Build(shopOn: true);
+        Build(shopOn: true, withStartScreen: true);
         ShopItemProgression.CurrentProggression = 0.5f;
         var next = Shop.GetPreSelectedItem(0)!;
         var done = 0;
@@ -102,7 +94,7 @@ public sealed class ShopIntegrationTests : GameFixture
     public void FullBar_WithVideo_GivesTheSkinOnlyForAWatchedVideo(bool watched)
     {
         RemoteRecords.ShopConfig = new ShopConfig { ShopActivated = true, UnlockWithRV = true };
-        Build(shopOn: true, keepConfig: true);
+        Build(shopOn: true, keepConfig: true, withStartScreen: true);
         ShopItemProgression.CurrentProggression = 0.5f;
         var next = Shop.GetPreSelectedItem(0)!;
         var done = 0;
@@ -130,7 +122,7 @@ public sealed class ShopIntegrationTests : GameFixture
     [Fact]
     public void EverySkinOwned_SkipsThePanel()
     {
-        Build(shopOn: true);
+        Build(shopOn: true, withStartScreen: true);
         Own(Shop.GetItems(0).Count);
         var done = 0;
 
@@ -143,7 +135,7 @@ public sealed class ShopIntegrationTests : GameFixture
     [Fact]
     public void NotificationDot_LightsOnAnUnlock_AndGoesOutWhenTheShopOpens()
     {
-        Build(shopOn: true);
+        Build(shopOn: true, withStartScreen: true);
         var asked = 0;
         Shop.AskToShow += _ => asked++;
         Assert.False(Button.NotificationIcon!.ActiveSelf);
@@ -154,30 +146,6 @@ public sealed class ShopIntegrationTests : GameFixture
         Button.OnClick();
         Assert.False(Button.NotificationIcon.ActiveSelf);
         Assert.Equal(1, asked);
-    }
-
-    private void Build(bool shopOn, bool keepConfig = false)
-    {
-        if (!keepConfig)
-        {
-            RemoteRecords.ShopConfig = new ShopConfig { ShopActivated = shopOn };
-        }
-
-        GameLayers.Install();
-        DefaultBallSkin.Install();
-        var managers = new SceneObject("Managers");
-        managers.AddComponent<LevelManager>();
-        var controller = managers.AddComponent<LevelController>();
-        var template = SceneObject.CreateTemplate("Level");
-        template.AddComponent<LevelBehaviour>();
-        LatticeTemplates.AddLattice(template.Transform, LatticeTemplates.CreateColumnTemplate(), new Vector3(0f, 0.7f, 10f), 3, 5);
-        var levelObject = EngineObject.Instantiate(template);
-        controller.CurrentLevel = levelObject.GetComponent<LevelBehaviour>();
-        lattice = levelObject.GetComponentInChildren<LatticeBehaviour>()!;
-        ShopManagerContent.Build();
-        var canvas = UiContent.Build();
-        ShopButtonContent.AddTo(canvas.SceneObject.GetComponentInChildren<Rollway.Game.Screens.StartPanel>(includeInactive: true)!);
-        Frames(3);
     }
 
     private static void Own(int count)
@@ -192,7 +160,4 @@ public sealed class ShopIntegrationTests : GameFixture
         }
     }
 
-    private void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
-
-    private Mesh? BallMesh() => lattice.Columns[0].Balls[0].GetComponent<MeshRenderer>()!.Mesh;
 }

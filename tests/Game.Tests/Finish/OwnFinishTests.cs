@@ -9,6 +9,8 @@ public sealed class OwnFinishTests : FinishFixture
     [Theory]
     [InlineData("Std_D", WallFinishTemplate.Name)]
     [InlineData("Hard_C", WheelFinishTemplate.Name)]
+    [InlineData("Std_B", WheelFinishTemplate.Name)]
+    [InlineData("Bonus_A", BonusFinishTemplate.Name)]
     public void LevelsWithTheirOwnFinish_EndThere_AndFallBackToThePlacerWhenItIsMissing(string level, string finish)
     {
         FinishContent.Register();

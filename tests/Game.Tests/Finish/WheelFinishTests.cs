@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
+using Rollway.Game.Content.Finish;
 using Rollway.Game.Content.Generation;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Finish;
@@ -131,6 +132,27 @@ public sealed class WheelFinishTests : FinishFixture
         if (withLabel)
         {
             Assert.Equal("x3", slot.textRepresenter!.Text);
+        }
+    }
+
+    [Fact]
+    public void EverySegment_StaysInItsOwnSliceOfTheWheel_InsideTheRim()
+    {
+        var template = WheelFinishTemplate.Build();
+        var faces = template.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.SceneObject.Name == "Face").ToList();
+        var halfSlice = MathF.PI / WheelFinishTemplate.SlotMultipliers.Length;
+
+        Assert.Equal(WheelFinishTemplate.SlotMultipliers.Length, faces.Count);
+        foreach (var face in faces)
+        {
+            var slot = face.Transform.Parent!;
+            foreach (var corner in face.Mesh!.Geometry.Positions)
+            {
+                // In the slot's frame the wheel lies in x-y and the slot's middle runs along +y.
+                var p = slot.InverseTransformPoint(face.Transform.TransformPoint(corner));
+                Assert.InRange(new Vector2(p.X, p.Y).Length(), 0f, WheelFinishTemplate.WheelRadius);
+                Assert.InRange(MathF.Abs(MathF.Atan2(p.X, p.Y)), 0f, halfSlice);
+            }
         }
     }
 

@@ -8,7 +8,7 @@ using Rollway.Game.Wiring;
 namespace Rollway.Game.Tests.Flow;
 
 /// <summary>
-/// A fresh engine per test over a temporary data folder: settings opened there, the publishing service in memory
+/// A fresh engine per test over a temporary data folder: the data folder moved there, settings opened there, the publishing service in memory
 /// with defaults and initialised, the network reported reachable.
 /// </summary>
 public abstract class GameFixture : EngineFixture
@@ -17,6 +17,9 @@ public abstract class GameFixture : EngineFixture
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "rollway-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+
+        // Every save the game writes lands here, never in the user's own data folder.
+        DataPaths.Override(DataFolder);
         PersistentStores.Open(DataFolder);
         PublisherSdk.ResetToDefaults();
         Online(Runtime);
@@ -44,6 +47,7 @@ public abstract class GameFixture : EngineFixture
     {
         PublisherSdk.ResetToDefaults();
         EngineRuntime.CurrentOrNull?.Dispose();
+        DataPaths.Override(null);
         base.Dispose();
         try
         {

@@ -13,6 +13,19 @@ public sealed class StartupTests : GameFixture
     private bool InGameScene => Runtime.Scenes.ActiveScene.Name == "Game";
 
     [Fact]
+    public void ShippedGame_PacesInterstitials_NotBeforeTheThirdFinishedLevel_NorWithin30SecondsOfABreak()
+    {
+        GameStartup.Start(new GameStartOptions { DataFolder = DataFolder, ShippedConfig = Rollway.Game.Content.Flow.ShippedRemoteConfig.Json });
+        Assert.True(Runtime.RunUntil(() => InGameScene, maxFrames: 600));
+
+        var pacing = PublisherSdk.Pacing;
+        Assert.Equal(new InterstitialPacing(30, 30, 3, 30), pacing);
+        Assert.False(pacing.Allows(now: 200, lastInterstitialAt: null, gamesSinceLastInterstitial: 2, lastRewardedAt: null));
+        Assert.True(pacing.Allows(now: 200, lastInterstitialAt: null, gamesSinceLastInterstitial: 3, lastRewardedAt: null));
+        Assert.False(pacing.Allows(now: 200, lastInterstitialAt: null, gamesSinceLastInterstitial: 3, lastRewardedAt: 175));
+    }
+
+    [Fact]
     public void Start_ShowsTheLoadProgress_ThenActivatesTheGameSceneWithTheRecordsInPlace()
     {
         GameStartup.Start(new GameStartOptions { DataFolder = DataFolder });

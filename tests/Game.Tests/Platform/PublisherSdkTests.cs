@@ -161,22 +161,27 @@ public sealed class PublisherSdkTests : GameFixture
 
         Assert.Equal(2, PublisherSdk.GetPlayedGameCount());
         Assert.Equal(0.5, PublisherSdk.GetWinRate());
+        // Each session opens with the version that wrote it.
         var lines = File.ReadAllLines(Path.Combine(DataFolder, PublisherOptions.AnalyticsFileName));
-        Assert.Equal(4, lines.Length);
-        Assert.Contains("\"level\":\"1\"", lines[0]);
-        Assert.Contains("\"providers\":[1,0,2]", lines[3]);
+        Assert.Equal(6, lines.Length);
+        Assert.Contains($"\"version\":\"{GameVersion.Full}\"", lines[0]);
+        Assert.Contains("\"level\":\"1\"", lines[1]);
+        Assert.Contains("\"providers\":[1,0,2]", lines[4]);
+        Assert.Contains("\"kind\":\"session\"", lines[5]);
     }
 
     [Fact]
-    public void CorruptStatistics_StartFromZeroWithAWarning()
+    public void CorruptStatistics_StartFromZero_AndAreKeptAsideWithOneLine()
     {
-        File.WriteAllText(Path.Combine(DataFolder, PublisherOptions.StatsFileName), "{\"GamesPlayed\": 3, \"GamesWon\": 9}");
+        const string damaged = "{\"GamesPlayed\": 3, \"GamesWon\": 9}";
+        File.WriteAllText(Path.Combine(DataFolder, PublisherOptions.StatsFileName), damaged);
         using var log = Rollway.Engine.Diagnostics.Log.Capture();
 
         Configure();
 
         Assert.Equal(0, PublisherSdk.GetPlayedGameCount());
-        Assert.Single(log.Warnings);
+        Assert.Single(log.Entries);
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(DataFolder, PublisherOptions.StatsFileName + ".corrupt-*"))));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Pooling;
+using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
 using Rollway.Game.Screens;
 
@@ -44,4 +45,34 @@ public sealed class PopUpTests : ScreensFixture
         Assert.Same(Panel<PopUpPanel>().Content!.Transform, popUp.Transform.Parent);
         Assert.Equal(Vector2.Zero, popUp.GetComponent<UiRect>()!.AnchoredPosition with { Y = 0f });
     }
+
+    [Theory]
+    [InlineData(-30f)]
+    [InlineData(30f)]
+    public void APopUpAtTheEdgeOfTheShot_IsMovedInUntilAllOfItShows(float x)
+    {
+        var camera = new Rollway.Engine.Core.SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var cup = new Vector3(x, 0f, 40f);
+        Assert.True(Math.Abs(camera.WorldToScreenPoint(cup).X - (Screen.Width / 2f)) > Screen.Width * 0.4f, "the cup is not at the edge");
+
+        var world = EffectsManager.Instance!.ShowTextInWorldSpace("+49", cup)!;
+        var s = camera.WorldToScreenPoint(world.Transform.Position);
+        var pixels = world.GetComponent<TextLabel>()!.FontSize * Screen.Height / (2f * s.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        var half = TextMeasure.Measure("+49", pixels, bold: true).X / 2f;
+        Assert.InRange(s.X, half, Screen.Width - half);
+
+        var screen = EffectsManager.Instance.ShowText("+49", cup)!;
+        var rect = screen.GetComponent<UiRect>()!;
+        var text = screen.GetComponent<UiText>()!;
+        var halfPx = TextMeasure.Measure("+49", text.FontSize, text.Bold).X * rect.Space.Scale.X / 2f;
+        Assert.InRange(rect.ScreenPosition.X, halfPx, Screen.Width - halfPx);
+    }
+
+    [Theory]
+    [InlineData(500f, 100f, 0f)]
+    [InlineData(50f, 100f, 58f)]
+    [InlineData(1000f, 100f, -28f)]
+    [InlineData(540f, 600f, 0f)]
+    public void ShiftOnScreen_MovesATextInsideTheWindow_OrCentresOneWiderThanIt(float centre, float half, float shift) =>
+        Assert.Equal(shift, TextPopUp.ShiftOnScreen(new Vector2(centre, 500f), new Vector2(half, 10f), new Vector2(1080f, 1920f), 8f).X, 3);
 }

@@ -133,19 +133,20 @@ public sealed class SettingsPanelTests : SettingsFixture
         Assert.False(Find<ListElement>("Vibration Row").SceneObject.ActiveSelf);
         Assert.True(Haptic.Muted);
         var list = PopUp.List!;
-        Assert.Equal(list.RowHeight + list.CardPadding, list.Card!.SizeDelta.Y, 3);
+        var shown = list.Elements.Count(e => e.SceneObject.ActiveSelf);
+        Assert.Equal((shown * list.RowHeight) + ((shown - 1) * list.Spacing) + list.CardPadding, list.Card!.SizeDelta.Y, 3);
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void StartScreen_OffersTheSettingsButtonOnlyInItsAbGroup_AndNoPrivacyWhereConsentDoesNotApply(bool showSettings)
+    public void StartScreen_OffersTheSettingsButtonInItsAbGroup_ThePrivacyButtonElsewhere_AndThePrivacyRow(bool showSettings)
     {
         RemoteRecords.AbTestConfig.ShowSettingsButton = showSettings;
         Build();
 
         Assert.Equal(showSettings, Find<LQSettingsButton>("Settings Button").Root!.ActiveSelf);
-        Assert.False(Find<GDPRButton>("Privacy Button").Root!.ActiveSelf);
-        Assert.False(Find<ListElement>("Privacy Row").SceneObject.ActiveSelf);
+        Assert.Equal(!showSettings, Find<GDPRButton>("Privacy Button").Root!.ActiveSelf);
+        Assert.True(Find<ListElement>("Privacy Row").SceneObject.ActiveSelf);
     }
 }

@@ -66,8 +66,8 @@ public sealed class DataReaderTests : ShopFixture
         using var log = Log.Capture();
 
         Assert.False(DataReader.TryReadJsonListFromFile<ItemProgress>("ITEM_SAVE", out _));
-        Assert.Equal(damagedText, File.ReadAllText(Path.Combine(DataFolder, "ITEM_SAVE.damaged.json")));
-        Assert.Contains(log.Warnings, w => w.Contains("damaged", StringComparison.Ordinal));
+        Assert.Equal(damagedText, File.ReadAllText(Assert.Single(Directory.GetFiles(DataFolder, "ITEM_SAVE.json.corrupt-*"))));
+        Assert.Contains(log.Errors, w => w.Contains("damaged", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -117,8 +117,8 @@ public sealed class ShopRuntimeDataTests : ShopFixture
         Assert.True(ItemById(data, 0, 1).IsMaxedOut);
         Assert.True(ItemById(data, 1, 4).IsMaxedOut);
         Assert.Equal(0, ItemById(data, 1, 5).Amount);
-        Assert.True(File.Exists(Path.Combine(DataFolder, "ITEM_SAVE.damaged.json")));
-        Assert.NotEmpty(log.Warnings);
+        Assert.Single(Directory.GetFiles(DataFolder, "ITEM_SAVE.json.corrupt-*"));
+        Assert.NotEmpty(log.Errors);
     }
 
     [Theory]

@@ -138,4 +138,30 @@ public sealed class HalfPipeTests : PieceRunFixture
         trigger.returnPosition = landing.Transform;
         return trigger;
     }
+
+    [Fact]
+    public void Hint_IsGivenTheFirstTimeALatticeComesClose_AndNeverAgain()
+    {
+        BuildLevel(3, 3);
+        var texts = new Rollway.Game.Tests.Framework.Services.TextsProbe();
+        Rollway.Game.Framework.Services.GameServices.Current.Texts = texts;
+        var piece = EngineObject.Instantiate(HalfPipePiece.Build("HalfPipe"));
+        Frames(1);
+        var hint = piece.GetComponentInChildren<HalfPipeHint>()!;
+        Assert.True(hint.Sign!.ActiveSelf);
+
+        // The level is lost before its half pipe: still untaught, the next half pipe teaches.
+        EngineObject.Destroy(piece);
+        var second = EngineObject.Instantiate(HalfPipePiece.Build("HalfPipe"));
+        Frames(1);
+        var secondHint = second.GetComponentInChildren<HalfPipeHint>()!;
+        Assert.True(secondHint.Sign!.ActiveSelf);
+        secondHint.OnSnakeIsClose();
+        secondHint.OnSnakeIsClose();
+        Assert.Equal([HalfPipeHint.HINT_TEXT], texts.Shown);
+
+        var third = EngineObject.Instantiate(HalfPipePiece.Build("HalfPipe"));
+        Frames(1);
+        Assert.False(third.GetComponentInChildren<HalfPipeHint>()!.Sign!.ActiveSelf);
+    }
 }

@@ -16,5 +16,6 @@ public static class FinishContent
         // Not among the finish placer's choices: level templates name these as their own finish.
         LevelPartCatalog.Register(WallFinishTemplate.Name, WallFinishTemplate.Build());
         LevelPartCatalog.Register(WheelFinishTemplate.Name, WheelFinishTemplate.Build());
+        LevelPartCatalog.Register(BonusFinishTemplate.Name, BonusFinishTemplate.Build());
     }
 }

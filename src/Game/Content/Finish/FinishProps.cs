@@ -106,6 +106,14 @@ public static class FinishProps
         camera.LookAt = follow;
         camera.LookAtOffset = lookOffset;
         camera.Lens.FieldOfView = fieldOfView;
+
+        // Framed for a portrait window: a taller one keeps the width, a wider one the height (the shot is a fixed set,
+        // so a monitor shows more of its sides rather than a closer, cropped view).
+        camera.Lens.DesignAspect = LatticeTemplates.PortraitAspect;
+        camera.Lens.WideZoom = 1f;
+
+        // Clear of the counters and the score along the top edge.
+        camera.FramingMargins = new FramingMargins(0.04f, 0.04f, 0.05f, 0.12f);
         o.SetActive(false);
         return camera;
     }

@@ -143,6 +143,9 @@ public static class StepsFinishTemplate
         high.LocalPosition = new Vector3(0f, 6f, StandZ);
         controller.StartPoint = low;
         controller.EndPoint = high;
+
+        // The labels sit 4.5 in from the left edge; the stacks may be steered to either edge.
+        controller.HalfWidth = (Width / 2f) - 1f;
         var camera = FinishProps.Camera(rig.Transform, low, new Vector3(-4f, 12f, -24f), Vector3.Zero);
         camera.FramingTarget = high;
         controller.Camera = camera.SceneObject;

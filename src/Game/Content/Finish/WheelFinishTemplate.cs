@@ -58,7 +58,23 @@ public static class WheelFinishTemplate
 
     private const float SlotLabelSize = 2.6f;
 
+    /// <summary>Width of the dark rim left round the segments, and of the gap between two segments in degrees.</summary>
+    private const float RimWidth = 0.7f;
+    private const float SegmentGap = 1.6f;
+
+    /// <summary>Where the finish camera looks from, above and a little behind the wheel's centre.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 46f, -5f);
+
+    /// <summary>
+    /// Where it looks, past the wheel's centre: the wheel sits in the lower part of the picture, clear of the ramp
+    /// below it, and what is left at the top, behind the HUD, is sky.
+    /// </summary>
+    public static readonly Vector3 CameraLook = new(0f, 0f, 5f);
+
     private static readonly Mesh discMesh = Mesh.Cylinder(2f * WheelRadius, 1f, 48);
+
+    // One segment of the wheel, shared by every slot: an arc-edged slice that ends inside the disc's rim.
+    private static readonly Mesh segmentMesh = SegmentMesh();
 
     /// <summary>World gravity from the take-off on: a high, short flight.</summary>
     public static readonly Vector3 FlightGravity = new(0f, -300f, 0f);
@@ -92,7 +108,8 @@ public static class WheelFinishTemplate
 
         var view = SceneObject.Create("CameraPoint", root.Transform).Transform;
         view.LocalPosition = new Vector3(0f, WheelHeight, WheelZ);
-        finish.FinishCamera = FinishProps.Camera(root.Transform, view, new Vector3(0f, 40f, -20f), new Vector3(0f, 0f, 1f)).SceneObject;
+        // Steep enough that the wheel fills the picture rather than the ramp in front of it.
+        finish.FinishCamera = FinishProps.Camera(root.Transform, view, CameraOffset, CameraLook).SceneObject;
 
         // Under the whole flight: every ball that misses the slots ends here.
         FinishProps.KillVolume(root.Transform, new Vector3(0f, -25f, (RampEnd + Length) / 2f), new Vector3(200f, 10f, Length + 120f));
@@ -119,6 +136,13 @@ public static class WheelFinishTemplate
         jumper.m_boostSpeed = BoostSpeed;
         jumper.m_playFX = true;
         finish.TakeOffArea = jumper;
+    }
+
+    private static Mesh SegmentMesh()
+    {
+        var builder = new MeshBuilder();
+        builder.AddRingSector(1.6f, WheelRadius - RimWidth, (360f / SlotMultipliers.Length) - SegmentGap, 8);
+        return Mesh.FromGeometry(builder.ToGeometry(), "Wheel Segment");
     }
 
     /// <summary>The wheel lying flat: it turns about its local z, which points down, so its slots face up.</summary>
@@ -150,10 +174,13 @@ public static class WheelFinishTemplate
             var slot = SceneObject.Create("Slot x" + m, wheel.Transform);
             slot.Transform.LocalRotation = Rotation.Euler(0f, 0f, angle);
             var material = FinishPalette.MultiplierMaterial(m + 1);
-            // Faces overlap near the hub: alternate heights keep neighbours from flickering into each other; their
-            // outer corners stay inside the disc.
-            var faceLift = 0.1f + (0.04f * (k % 2));
-            FinishProps.Box(slot.Transform, "Face", new Vector3(0f, WheelRadius * 0.55f, -faceLift), new Vector3(rimWidth * 0.78f, WheelRadius * 0.75f, 0.2f), material, collider: false);
+            var face = SceneObject.Create("Face", slot.Transform);
+            face.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
+            // The segment lies on its own y = 0 round its +z: turned so it lies on the wheel's face round the slot's +y.
+            face.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
+            var faceRenderer = face.AddComponent<MeshRenderer>();
+            faceRenderer.Mesh = segmentMesh;
+            faceRenderer.SharedMaterial = material;
             var volume = FinishProps.Volume<FinishMultiplierInWheelBehaviour>(slot.Transform, "Catch", new Vector3(0f, WheelRadius * 0.5f, 1f - (SlotDepth / 2f)), new Vector3(rimWidth, WheelRadius, SlotDepth));
             volume.multiplierCount = m;
             volume.ballsLayerMask = GameLayers.Mask(GameLayers.Player) | GameLayers.Mask(GameLayers.PhysicalBalls);

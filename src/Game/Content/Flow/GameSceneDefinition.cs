@@ -33,6 +33,7 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
         // Holes finishes colour their numbered holes from these.
         managers.AddComponent<LevelController>().MultiplierMaterials = [.. FinishPalette.Materials];
         managers.AddComponent<ScoreManager>();
+        managers.AddComponent<LevelStallGuard>();
         managers.AddComponent<TimeController>();
         managers.AddComponent<RenderPipelineController>();
         managers.AddComponent<HapticManager>();
@@ -53,7 +54,7 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
         sun.Transform.Rotation = Engine.Mathematics.Rotation.Euler(50f, -30f, 0f);
         var input = new SceneObject("Input");
         input.AddComponent<InputPanel>();
-        input.AddComponent<KeyboardSteering>();
+        input.AddComponent<KeyAndPadSteering>();
         new SceneObject("InputManager").AddComponent<InputManager>();
         managers.AddComponent<CameraManager>().ActiveCamera = camera;
         managers.AddComponent<TargetManager>()._target = cameraObject.Transform;

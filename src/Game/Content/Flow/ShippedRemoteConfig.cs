@@ -20,7 +20,13 @@ public static class ShippedRemoteConfig
           },
           "PitStopConfig": { "UsePitStop": true },
           "LevelGenerationConfig": { "HammerPatterns": true, "GuillotinePatterns": true, "AxePatterns": true, "NewTrampolines": true },
-          "EndOfLevelConfig": { "UseSteps": true, "UseTarget": true }
+          "EndOfLevelConfig": { "UseSteps": true, "UseTarget": true },
+          "DifficultyRampConfig": {
+            "PitStopFrom": 4, "LongJumpFrom": 6, "TrampolinesFrom": 7, "TubeAndGlassBallFrom": 8, "SplitObstacleFrom": 9,
+            "BreakableDoorFrom": 11, "HammersFrom": 12, "HalfPipeFrom": 13, "GuillotinesFrom": 14, "AxesFrom": 16,
+            "EasyFormLevels": 3, "FirstLevelPiece": 1
+          },
+          "InterstitialPacingConfig": { "FirstDelaySeconds": 30, "BetweenSeconds": 30, "GamesBetween": 3, "AfterRewardedSeconds": 30 }
         }
         """;
 }

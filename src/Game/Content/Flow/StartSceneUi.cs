@@ -56,6 +56,8 @@ public static class StartSceneUi
         retry.OnClick.AddListener(guard.ManualRetryConnection);
         var noAds = Ui.Button("Remove Ads", panel, "Remove ads", new Color(0.3f, 0.75f, 0.45f), new Vector2(360f, 90f));
         noAds.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.18f), new Vector2(360f, 90f));
+        // Confirm tries again, as the pop-up's main button does.
+        blocker.SceneObject.AddComponent<UiFocusScope>().Primary = [retry];
         guard.PopUpBlocker = blocker.SceneObject;
         guard.popupTryAgainButton = retryRect;
         guard.popupNoAdsButton = noAds.SceneObject;

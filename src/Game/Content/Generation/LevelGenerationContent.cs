@@ -1,4 +1,5 @@
 using Rollway.Engine.Core;
+using Rollway.Game.Flow;
 using Rollway.Game.Framework.Generation.Levels;
 using Rollway.Game.Framework.Generation.Pipeline;
 
@@ -30,7 +31,20 @@ public static class LevelGenerationContent
     }
 
     /// <summary>The game scene's build step for level generation.</summary>
-    public static void AddTo(Rollway.Engine.Scenes.Scene scene) => Build();
+    public static void AddTo(Rollway.Engine.Scenes.Scene scene)
+    {
+        Build();
+
+        // The scene is still loading, its singletons not registered yet: the controller is found among its objects.
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponent<LevelController>() is { } controller)
+            {
+                LevelWater.AddTo(controller);
+                break;
+            }
+        }
+    }
 
     private static LevelGenerationManager Manager(SceneObject parent, LevelVariants.Catalogue catalogue)
     {

@@ -30,7 +30,13 @@ public static class LevelTemplates
         // No direct child may be named like an interval marker: the level positioner would shift every later level.
         var root = SceneObject.CreateTemplate(name);
         root.AddComponent<LevelBehaviour>();
-        AddLattice(root);
+        var lattice = AddLattice(root);
+        if (IsBonus(name))
+        {
+            // A bonus level starts a little wider: every ball it brings to the end is a diamond.
+            lattice.IsBonusLevel = true;
+            lattice.StartWidth = BonusStartWidth;
+        }
 
         var road = SceneObject.Create("Road", root.Transform);
         FallCatcher.Add(root.Transform);
@@ -38,14 +44,19 @@ public static class LevelTemplates
 
         // The A/B updaters come first: creation runs in component order, and they must finish the catalogue and the
         // finish placer before anything else on the object sets up.
-        var obstacles = roadGenerator.AddComponent<ABTest_NewObstacles_LevelProviderUpdater>();
+        // A bonus road takes nothing from the lattice: no optional obstacle joins its catalogue.
+        var obstacles = IsBonus(name) ? null : roadGenerator.AddComponent<ABTest_NewObstacles_LevelProviderUpdater>();
         var finishes = roadGenerator.AddComponent<ABTest_AlternativeEnd_LevelPartPlacerUpdater>();
         var manager = roadGenerator.AddComponent<GenerationManager>();
         var generator = roadGenerator.AddComponent<DefaultGenerator>();
         var provider = roadGenerator.AddComponent<DefaultProvider>();
         var collector = roadGenerator.AddComponent<DefaultCollector>();
-        obstacles._levelPartProvider = provider;
-        FillObstacleParts(obstacles);
+        if (obstacles is not null)
+        {
+            obstacles._levelPartProvider = provider;
+            FillObstacleParts(obstacles);
+        }
+
         finishes._levelPartPlacer = catalogue.FinishPlacer.GetComponent<LevelPartPlacerBehaviour>();
         finishes._pachinkoPlacer = RoadPieces.FinishVariant(LevelPartCatalog.FinishPachinko);
         finishes._holesPlacer = RoadPieces.FinishVariant(LevelPartCatalog.FinishHoles);
@@ -72,16 +83,25 @@ public static class LevelTemplates
         return root;
     }
 
+    /// <summary>Columns a bonus level starts with.</summary>
+    public const int BonusStartWidth = 6;
+
+    /// <summary>True for the templates of bonus levels, whose names start with "Bonus".</summary>
+    public static bool IsBonus(string levelName) => levelName.StartsWith("Bonus", StringComparison.Ordinal);
+
     /// <summary>
     /// The finish template <paramref name="levelName"/> ends with instead of the finish placer's choice, or null when it
     /// has none or its finish was not built.
     /// </summary>
     public static SceneObject? OwnFinish(string levelName)
     {
+        // The wall and the wheel are no choice of the finish placer: two of the four standard levels end with them,
+        // so each comes about one level in five.
         var finish = levelName switch
         {
-            "Hard_C" => WheelFinishTemplate.Name,
+            "Hard_C" or "Std_B" => WheelFinishTemplate.Name,
             "Std_D" => WallFinishTemplate.Name,
+            _ when IsBonus(levelName) => LevelPartCatalog.FinishBonus,
             _ => null,
         };
         if (finish is null)

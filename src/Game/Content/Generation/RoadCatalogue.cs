@@ -37,6 +37,21 @@ public sealed class RoadCatalogue
     /// <summary>Every piece a standard level draws from.</summary>
     public List<SceneObject> Standard => [.. Straights, .. TrackPieces];
 
+    /// <summary>
+    /// The registered track piece <paramref name="name"/>, for content that lays out a road piece by piece; the
+    /// first straight stands in (logged once) when it is not built.
+    /// </summary>
+    public SceneObject Piece(string name)
+    {
+        if (LevelPartCatalog.Find(name) is { } piece)
+        {
+            return piece;
+        }
+
+        LevelPartCatalog.ReportMissing(name);
+        return Straights[0];
+    }
+
     /// <summary>Builds the shared templates and looks up the registered pieces (missing ones are logged once and skipped).</summary>
     public static RoadCatalogue Build()
     {

@@ -25,7 +25,7 @@ public static class LatticePlayground
         var manager = LevelManager.HasLiveInstance ? LevelManager.Instance! : new SceneObject("LevelManager").AddComponent<LevelManager>();
         var input = new SceneObject("Input");
         input.AddComponent<InputPanel>();
-        input.AddComponent<KeyboardSteering>();
+        input.AddComponent<KeyAndPadSteering>();
         new SceneObject("InputManager").AddComponent<InputManager>();
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

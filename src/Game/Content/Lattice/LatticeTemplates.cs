@@ -17,10 +17,16 @@ public static class LatticeTemplates
     /// <summary>Column spacing, head ride height and cast radius; equals the balls' trail radius.</summary>
     public const float SnakeRadius = 0.7f;
 
+    /// <summary>The window shape the cameras are framed for (a portrait phone, 9:16).</summary>
+    public const float PortraitAspect = 9f / 16f;
+
     public const float RoadWidth = 22f;
 
     /// <summary>Height of the lattice root above the road (one ride height).</summary>
     public const float RideHeight = SnakeRadius;
+
+    /// <summary>The gem every ball wears in a bonus level.</summary>
+    public static Material BonusBallMaterial { get; } = new("Bonus Ball") { Color = new Color(0.35f, 0.95f, 1f), EmissionColor = new Color(0.05f, 0.3f, 0.35f) };
 
     /// <summary>A sphere ball of radius 0.5 that takes 1.4 units of trail, facing along its column.</summary>
     public static BallBehaviour CreateBallTemplate(Material material)
@@ -32,7 +38,11 @@ public static class LatticeTemplates
         renderer.Mesh = Mesh.Sphere(1f);
         renderer.SharedMaterial = material;
         var bonusLook = SceneObject.Create("BonusLook", root.Transform);
-        bonusLook.AddComponent<MeshRenderer>().Mesh = Mesh.Box(new Vector3(0.8f));
+        // In bonus levels every ball is worth a diamond, and looks like one.
+        var bonusRenderer = bonusLook.AddComponent<MeshRenderer>();
+        bonusRenderer.Mesh = Mesh.Box(new Vector3(0.8f));
+        bonusRenderer.SharedMaterial = BonusBallMaterial;
+        bonusLook.Transform.LocalRotation = Rotation.Euler(45f, 0f, 45f);
         bonusLook.SetActive(false);
         // A trigger while the ball rides its column; solid once it is shot. No body until then.
         var collider = root.AddComponent<SphereCollider>();
@@ -149,6 +159,16 @@ public static class LatticeTemplates
         vcam.LookAt = rig.Transform;
         vcam.LookAtOffset = new Vector3(0f, 0f, 27f);
         vcam.Lens.FieldOfView = 60f;
+        vcam.Lens.DesignAspect = PortraitAspect;
+
+        // The top band belongs to the level bar and the counters; the swarm keeps clear of it.
+        vcam.FramingMargins = new FramingMargins(0.06f, 0.06f, 0.05f, 0.2f);
+        vcam.FramingMaxDistance = 125f;
+
+        // A long swarm is framed from above its middle, not from far behind its head.
+        vcam.FramingSlide = new Vector3(0f, 0f, -1f);
+        vcam.FramingSlideLimit = 60f;
+        vcam.FramingSlideCost = 0.3f;
         return (rig.Transform, vcam);
     }
 }

@@ -6,15 +6,30 @@ using Rollway.Game.Screens.Hud;
 
 namespace Rollway.Game.Content.Screens;
 
-/// <summary>The always-on head-up display: level progress with the two level numbers, and the score.</summary>
+/// <summary>
+/// The always-on head-up display: level progress with the two level numbers, and the score. In portrait the bar
+/// sits below the counters of the top-right corner; in landscape there is room beside them, so it moves to the top
+/// edge, out of the way of the road and of the finish cameras' shots.
+/// </summary>
 public static class HudContent
 {
+    public static readonly Vector2 BarSize = new(860f, 110f);
+
+    /// <summary>The bar's centre below the top edge: in portrait under the counters, in landscape beside them.</summary>
+    public const float PortraitBarDrop = 300f;
+    public const float LandscapeBarDrop = 95f;
+
+    /// <summary>The score's centre from the top-left corner; the best score sits under it.</summary>
+    public static readonly Vector2 ScoreCentre = new(184f, -86f);
+
     public static LevelProgressPanel BuildLevelProgress(Component parent)
     {
         var panel = UiStyle.Panel<LevelProgressPanel>(parent, "LevelProgressPanel");
         panel.StartsOpen = true;
         panel.progressSliderType = ProgressSliderType.Stage;
-        var bar = Ui.Rect("Stage Slider", panel).Place(new Vector2(0.5f, 0.85f), new Vector2(860f, 110f));
+        var bar = Ui.Rect("Stage Slider", panel);
+        UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), BarSize, new Vector2(0f, -PortraitBarDrop)).ApplyTo(bar);
+        UiShapePlacement.Add(bar, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), BarSize, new Vector2(0f, -LandscapeBarDrop)));
         var stage = bar.SceneObject.AddComponent<StageProgressSlider>();
         stage.currentLevelIndicator = LevelBadge(bar, "Current Level", new Vector2(0f, 0.5f), UiStyle.Orange);
         stage.nextLevelIndicator = LevelBadge(bar, "Next Level", new Vector2(1f, 0.5f), UiStyle.Grey);
@@ -45,9 +60,20 @@ public static class HudContent
         var panel = UiStyle.Panel<ScorePanel>(parent, "ScorePanel");
         panel.StartsOpen = true;
         // Top-left, opposite the balances: the middle of the screen belongs to the road ahead and its gate values.
-        panel.ScoreText = UiStyle.Label(panel, "Score", "0", 80f, Color.White, new Vector2(0.17f, 0.955f), new Vector2(320f, 96f), outline: 8f);
-        panel.BestScoreText = UiStyle.Label(panel, "Best Score", "Best: 0", 36f, UiStyle.Orange, new Vector2(0.17f, 0.918f), new Vector2(320f, 50f), outline: 4f);
+        // Held at the corner by a fixed offset, so a wide window does not float it towards the middle. The score counts
+        // every ball the formation gained since the last lost level, the starting and revived ones too: say so, or a
+        // revive's jump in it reads as a fault.
+        panel.ScoreText = CornerLabel(panel, "Score", "0", 80f, Color.White, new Vector2(320f, 96f), ScoreCentre, 8f);
+        CornerLabel(panel, "Score Caption", "BALLS COLLECTED", 30f, Color.White, new Vector2(320f, 40f), ScoreCentre + new Vector2(0f, -71f), 4f);
+        panel.BestScoreText = CornerLabel(panel, "Best Score", "Best: 0", 32f, UiStyle.Orange, new Vector2(320f, 44f), ScoreCentre + new Vector2(0f, -116f), 4f);
         return panel;
+    }
+
+    private static UiText CornerLabel(Component parent, string name, string text, float size, Color color, Vector2 box, Vector2 centre, float outline)
+    {
+        var label = UiStyle.Label(parent, name, text, size, color, new Vector2(0f, 1f), box, centre, outline);
+        label.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        return label;
     }
 
     private static UiText LevelBadge(UiRect bar, string name, Vector2 anchor, Color color)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Tweening;
 using Rollway.Engine.UI;
 using Rollway.Game.Screens;
 
@@ -10,6 +11,9 @@ namespace Rollway.Game.Content.Screens;
 /// <summary>The floating-text layer, the pop-up templates and the effects manager that shows them.</summary>
 public static class PopUpContent
 {
+    // A half-faded text shows its outline through its face, grey and smudged: stay solid, then go quickly at the end.
+    private const Ease SolidThenFade = Ease.InExpo;
+
     public static PopUpPanel Build(Component parent)
     {
         var panel = UiStyle.Panel<PopUpPanel>(parent, "PopUpPanel");
@@ -38,6 +42,7 @@ public static class PopUpContent
         text.AutoSize = true;
         var popUp = o.AddComponent<TextPopUp>();
         popUp.settings.UpDistance = rise;
+        popUp.settings.fadeEase = SolidThenFade;
         return popUp;
     }
 
@@ -47,9 +52,10 @@ public static class PopUpContent
         var label = o.AddComponent<TextLabel>();
         label.FontSize = 2f;
         label.OutlineColor = UiStyle.Ink;
-        label.OutlineWidth = 0.15f;
+        label.OutlineWidth = 0.1f;
         var popUp = o.AddComponent<TextPopUp>();
         popUp.settings.UpDistance = 2f;
+        popUp.settings.fadeEase = SolidThenFade;
         return popUp;
     }
 }

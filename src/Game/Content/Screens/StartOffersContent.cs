@@ -8,21 +8,27 @@ using Rollway.Game.Screens;
 namespace Rollway.Game.Content.Screens;
 
 /// <summary>
-/// The two offers of the start screen, side by side in the bottom row below the formation's counter: the upgrade
-/// button on the left and the extra-balls offer on the right. Both keep clear of the title and the start prompt.
+/// The two offers of the start screen, either side of the formation: in portrait in the bottom corners, the upgrade
+/// button on the left and the extra-balls offer on the right; in landscape in the sky beside the road, at the
+/// formation's height. Both keep clear of the formation, the title and the start prompt.
 /// </summary>
 public static class StartOffersContent
 {
-    public static readonly Vector2 ButtonSize = new(400f, 170f);
-    public static readonly Vector2 OfferSize = new(400f, 240f);
+    public static readonly Vector2 ButtonSize = new(360f, 170f);
+    public static readonly Vector2 OfferSize = new(360f, 240f);
 
-    // Bottom corners, clear of the window edge; the formation stands between the two offers.
-    public static readonly Vector2 Margin = new(50f, 150f);
+    // Bottom corners, clear of the window edge; the formation (five columns wide at the start) stands between them.
+    public static readonly Vector2 Margin = new(30f, 150f);
+
+    /// <summary>Where the columns beside the road stand in a landscape frame, as shares of its width from the left.</summary>
+    public const float LandscapeLeftColumn = 0.22f;
+    public const float LandscapeRightColumn = 0.78f;
 
     /// <summary>The upgrade button with its advertisement, diamond and maximum states.</summary>
     public static IncrementalButton BuildIncrementalButton(Component parent)
     {
         var root = Ui.Rect("Incremental Button", parent).Place(Vector2.Zero, OfferSize, Margin);
+        BesideTheRoad(root, LandscapeLeftColumn, Margin.Y);
         var button = root.SceneObject.AddComponent<IncrementalButton>();
         Caption(root, "UPGRADE");
 
@@ -35,8 +41,7 @@ public static class StartOffersContent
         var gem = UiStyle.Button(root, "Gem Upgrade", "", UiStyle.Blue, ButtonSize, new Vector2(0.5f, 0f), Vector2.Zero, button.TryUpgrade);
         var gemLevel = LevelLabel(gem);
         var price = Centred(Ui.Rect("Price", gem).Place(new Vector2(0.75f, 0.5f), new Vector2(150f, 130f)));
-        var icon = Ui.Image("Diamond Icon", price, UiStyle.Diamond, cornerRadius: 10f);
-        icon.RaycastTarget = false;
+        var icon = Track.EconomyContent.Icon("Diamond Icon", price, Currency.Diamonds);
         Centred(icon.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.72f), new Vector2(46f, 46f)));
         button.DiamondsCost = Centred(UiStyle.Label(price, "Diamonds Cost", "500", 50f, Color.White, new Vector2(0.5f, 0.25f), new Vector2(150f, 60f), outline: 5f));
         button.GemUpgrade = gem.Transform.Parent!.SceneObject;
@@ -63,6 +68,7 @@ public static class StartOffersContent
     public static AddBallsRV BuildAddBallsOffer(Component parent)
     {
         var root = Ui.Rect("Add Balls RV", parent).Place(new Vector2(1f, 0f), OfferSize, new Vector2(-Margin.X, Margin.Y));
+        BesideTheRoad(root, LandscapeRightColumn, Margin.Y);
         var offer = root.SceneObject.AddComponent<AddBallsRV>();
         Caption(root, "BOOST");
 
@@ -73,6 +79,10 @@ public static class StartOffersContent
         offer.videoNotReadyPopupTemplate = NotReadyPopUp();
         return offer;
     }
+
+    /// <summary>In landscape, stands <paramref name="rect"/> centred on a column beside the road, its bottom <paramref name="bottom"/> up.</summary>
+    public static void BesideTheRoad(UiRect rect, float column, float bottom) =>
+        UiShapePlacement.Add(rect, UiPlacement.At(new Vector2(column, 0f), new Vector2(0.5f, 0f), rect.SizeDelta, new Vector2(0f, bottom)));
 
     private static void Caption(UiRect root, string text) =>
         UiStyle.Label(root, "Caption", text, 44f, Color.White, new Vector2(0.5f, 1f), new Vector2(340f, 56f), Vector2.Zero, outline: 5f);

@@ -70,11 +70,20 @@ public static class UiStyle
 
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
-    /// <summary>A panel object stretched over its parent, holding a <typeparamref name="T"/>.</summary>
+    /// <summary>A panel object over the canvas's HUD frame, holding a <typeparamref name="T"/>.</summary>
     public static T Panel<T>(Component parent, string name)
         where T : UiPanel, new()
     {
         var rect = Ui.Rect(name, parent);
+        rect.Extent = UiExtent.Frame;
         return rect.SceneObject.AddComponent<T>();
+    }
+
+    /// <summary>A dim over the whole window behind a screen, however wide the window and its screen's frame.</summary>
+    public static UiImage Backdrop(Component parent, string name, Color color)
+    {
+        var dim = Ui.Image(name, parent, color);
+        dim.GetComponent<UiRect>()!.Extent = UiExtent.Screen;
+        return dim;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.UI;
+using Rollway.Game.Content.Track;
 using Rollway.Game.Economy;
 using Rollway.Game.Framework.Services;
 using Rollway.Game.Screens;
@@ -23,23 +24,28 @@ public static class WinScreenContent
     public static WinPanel Build(Component parent)
     {
         var panel = UiStyle.Panel<WinPanel>(parent, "WinPanel");
-        Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.86f));
+        UiStyle.Backdrop(panel, "Dim", UiStyle.Dim.WithAlpha(0.86f));
+        EconomyContent.ScreenCounters(panel.GetComponent<UiRect>()!);
         panel.LevelText = UiStyle.Label(panel, "Level", "Level 1", 120f, Color.White, new Vector2(0.5f, 0.8f), new Vector2(900f, 160f), outline: 11f);
         UiStyle.Label(panel, "Headline", "COMPLETE!", 110f, UiStyle.Green, new Vector2(0.5f, 0.725f), new Vector2(900f, 150f), outline: 11f);
 
         var gain = UiStyle.Card(panel, "Gain Card", new Vector2(0.5f, 0.615f), new Vector2(520f, 150f), Vector2.Zero, UiStyle.CardColor, 75f);
-        var gem = Ui.Image("Diamond Icon", gain, UiStyle.Diamond);
-        gem.Sprite = "circle";
-        gem.RaycastTarget = false;
-        gem.GetComponent<UiRect>()!.Place(new Vector2(0.2f, 0.5f), new Vector2(96f, 96f));
-        UiStyle.Label(gain, "Plus", "+", 100f, Color.White, new Vector2(0.4f, 0.5f), new Vector2(70f, 120f), outline: 8f);
-        panel.DiamondsCountRepresenter = UiStyle.Label(gain, "Diamonds Gained", "0", 110f, Color.White, new Vector2(0.66f, 0.5f), new Vector2(260f, 130f), outline: 9f);
+        EconomyContent.Icon("Diamond Icon", gain, Currency.Diamonds).GetComponent<UiRect>()!.Place(new Vector2(0.2f, 0.5f), new Vector2(104f, 104f));
+        UiStyle.Label(gain, "Plus", "+", 100f, Color.White, new Vector2(0.36f, 0.5f), new Vector2(70f, 120f), outline: 8f);
+        // Left-aligned just after the plus (a placed box pivots on its anchor), so a long number grows to the right
+        // instead of over it.
+        var gained = UiStyle.Label(gain, "Diamonds Gained", "0", 110f, Color.White, new Vector2(0.9f, 0.5f), new Vector2(250f, 130f), outline: 9f);
+        gained.Alignment = UiTextAlignment.Left;
+        panel.DiamondsCountRepresenter = gained;
 
-        BuildMultiplyArea(panel);
+        var claim = BuildMultiplyArea(panel);
         BuildNextButton(panel);
 
+        // Confirm presses NEXT once it can be pressed, and CLAIM before.
+        panel.SceneObject.AddComponent<UiFocusScope>().Primary = [panel.NextButton!, claim];
+
         panel.ScoreText = UiStyle.Label(panel, "Score", "0", 64f, Color.White, new Vector2(0.35f, 0.1f), new Vector2(360f, 90f), outline: 6f);
-        UiStyle.Label(panel, "Score Caption", "SCORE", 36f, UiStyle.Grey, new Vector2(0.35f, 0.065f), new Vector2(300f, 50f), outline: 4f);
+        UiStyle.Label(panel, "Score Caption", "BALLS COLLECTED", 32f, UiStyle.Grey, new Vector2(0.35f, 0.065f), new Vector2(300f, 50f), outline: 4f);
         panel.BestScoreText = UiStyle.Label(panel, "Best Score", "0", 64f, UiStyle.Orange, new Vector2(0.65f, 0.1f), new Vector2(360f, 90f), outline: 6f);
         UiStyle.Label(panel, "Best Caption", "BEST", 36f, UiStyle.Grey, new Vector2(0.65f, 0.065f), new Vector2(300f, 50f), outline: 4f);
 
@@ -52,7 +58,7 @@ public static class WinScreenContent
     public static ShopItemProgression BuildSkinProgress(Component parent)
     {
         var panel = UiStyle.Panel<ShopItemProgression>(parent, "ShopItemProgression");
-        Ui.Image("Dim", panel, UiStyle.Dim.WithAlpha(0.92f));
+        UiStyle.Backdrop(panel, "Dim", UiStyle.Dim.WithAlpha(0.92f));
         UiStyle.Label(panel, "Headline", "NEW SKIN", 110f, UiStyle.Orange, new Vector2(0.5f, 0.76f), new Vector2(900f, 150f), outline: 11f);
 
         var card = UiStyle.Card(panel, "Skin Card", new Vector2(0.5f, 0.54f), new Vector2(460f, 460f), Vector2.Zero, UiStyle.CardColor, 60f);
@@ -83,10 +89,11 @@ public static class WinScreenContent
         panel.ContinueText = next.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         panel.RVButton.SetActive(false);
         panel.ContinueButton.SetActive(false);
+        panel.SceneObject.AddComponent<UiFocusScope>().Primary = [next];
         return panel;
     }
 
-    private static void BuildMultiplyArea(WinPanel panel)
+    private static UiButton BuildMultiplyArea(WinPanel panel)
     {
         var area = Ui.Rect("Multiply Area", panel).Place(new Vector2(0.5f, 0.43f), new Vector2(760f, 420f));
         panel.MultilyArea = area.SceneObject;
@@ -118,6 +125,7 @@ public static class WinScreenContent
         var label = claim.SceneObject.AddComponent<MultiplierButtonLabel>();
         label.Panel = panel;
         label.Label = claim.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
+        return claim;
     }
 
     private static void BuildNextButton(WinPanel panel)

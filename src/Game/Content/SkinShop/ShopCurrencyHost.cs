@@ -23,6 +23,9 @@ public sealed class ShopCurrencyHost : Behaviour
     private readonly Action onCoinsChange;
     private CoinsManager? coins;
 
+    /// <summary>The shop's balance display, kept in step with the balance.</summary>
+    public CurrencyCounter? Counter;
+
     public ShopCurrencyHost()
     {
         askForCurrency = GetBalance;
@@ -117,5 +120,7 @@ public sealed class ShopCurrencyHost : Behaviour
         {
             payment.RefreshInteractivity();
         }
+
+        Counter?.Refresh();
     }
 }

@@ -1,10 +1,14 @@
 using Rollway.Engine.Core;
 using Rollway.Game.Content.Lattice;
 using Rollway.Game.Economy;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Content.SkinShop;
 
-/// <summary>The game scene's skin shop manager: the default catalogue, its structure and the plain ball.</summary>
+/// <summary>
+/// The game scene's skin shop manager: the catalogue with every page linked, what each category dresses, and the
+/// plain ball. The services' ball skin gets the shop's worn colours over it, and pickups the worn shape.
+/// </summary>
 public static class ShopManagerContent
 {
     /// <summary>The game scene's build step for the shop manager.</summary>
@@ -18,8 +22,18 @@ public static class ShopManagerContent
         var manager = o.AddComponent<ShopManager>();
         manager.itemList = ShopCatalogue.CreateItems();
         manager.ShopStructure = ShopCatalogue.CreateStructure();
+        manager.PageItems = ShopCatalogue.CreateLinks(manager.itemList, manager.ShopStructure.shopStructure);
+        manager.CategoryDresses = [.. ShopCatalogue.CategoryDresses];
         manager.OriginalBall = DefaultBallSkin.Ball;
         o.SetActive(true);
+
+        var services = GameServices.Current;
+        if (services.BallSkin is not ShopBallSkin)
+        {
+            services.BallSkin = new ShopBallSkin(services.BallSkin);
+        }
+
+        services.PickupSkin = manager;
         return manager;
     }
 }

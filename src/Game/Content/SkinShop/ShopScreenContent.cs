@@ -22,6 +22,16 @@ public static class ShopScreenContent
 
     public static readonly Color Background = Color.FromHex("#241F4A");
     public static readonly Color TileColor = new(1f, 1f, 1f, 0.1f);
+    public static readonly Color TileLit = new(1f, 0.9f, 0.5f, 0.95f);
+    public static readonly Color TileFace = Color.FromHex("#38325F");
+
+    /// <summary>Payment and reward buttons, side by side at the right of the bottom bar, the message to their left.</summary>
+    public static readonly Vector2 PayButtonSize = new(326f, 130f);
+
+    public const float ButtonGap = 24f;
+
+    /// <summary>Four tabs side by side fill the screen's 1000-unit column.</summary>
+    public static readonly Vector2 TabSize = new(232f, 104f);
 
     private static readonly Vector2 top = new(0.5f, 1f);
 
@@ -46,7 +56,8 @@ public static class ShopScreenContent
 
         var title = UiStyle.Label(root, "Title", "", 84f, Color.White, top, new Vector2(700f, 120f), new Vector2(0f, -60f));
         root.SceneObject.AddComponent<ShopTitle>().title = title;
-        UiStyle.Button(root, "Close", "X", UiStyle.Pink, new Vector2(120f, 120f), new Vector2(0f, 1f), new Vector2(50f, -50f), visual.Hide);
+        var close = UiStyle.Button(root, "Close", "X", UiStyle.Pink, new Vector2(120f, 120f), new Vector2(0f, 1f), new Vector2(50f, -50f), visual.Hide);
+        root.SceneObject.AddComponent<UiFocusScope>().Cancel = close;
 
         BuildTabs(root);
         visual.PreviewSlot = BuildPreviewSlot(root);
@@ -58,10 +69,24 @@ public static class ShopScreenContent
         BuildDots(root);
         visual.shopPayment = BuildPayment(root);
 
-        // The 3D block of balls in the preview slot, and the game's screens back when the shop closes.
-        var preview = ShopPreviewContent.Build();
-        ShopPreviewContent.AttachTo(preview, visual.PreviewSlot);
-        visual.shopPreview = preview;
+        // The preview picture: the swarm in the worn look on the left, the chosen item itself on the right.
+        var rig = ShopPreviewContent.Build();
+        ShopPreviewContent.BuildIconBaker();
+        ShopPreviewContent.AttachTo(rig.Swarm, visual.PreviewSlot);
+        visual.swarmPreview = rig.Swarm;
+        visual.shopPreview = rig.Item;
+        rig.Item.itemName = ItemNameLabel(visual.PreviewSlot);
+        var counter = BuildCurrencyCounter(root);
+        canvas.SceneObject.GetComponent<ShopCurrencyHost>()!.Counter = counter;
+
+        // While the roulette runs the screen takes no presses, and keeps its look.
+        var blocker = Ui.Image("Input Blocker", root, Color.Clear);
+        blocker.SceneObject.AddComponent<Rollway.Game.Screens.TouchCatcher>();
+        blocker.SceneObject.SetActive(false);
+        visual.inputBlocker = blocker.SceneObject;
+        ItemViewerContent.Build(root);
+
+        // The game's screens back when the shop closes.
         visual.Hidden += static () =>
         {
             if (Rollway.Game.Economy.UIParent.HasInstance)
@@ -72,6 +97,46 @@ public static class ShopScreenContent
 
         canvas.SceneObject.SetActive(true);
         return visual;
+    }
+
+    // Under the item's half of the preview picture.
+    private static UiText ItemNameLabel(UiRect slot)
+    {
+        var label = UiStyle.Label(slot, "Item Name", "", 48f, Color.White, new Vector2(0.75f, 0f), new Vector2(440f, 70f), new Vector2(0f, 45f), outline: 5f);
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    // The shop's own coin balance where the game's counter sits (the shop fades that one out while open), and the
+    // target reward flights land on.
+    private static CurrencyCounter BuildCurrencyCounter(UiImage root)
+    {
+        var topRight = new Vector2(1f, 1f);
+        var holder = Ui.Rect("Currency Counter", root).Place(topRight, Rollway.Game.Content.Track.EconomyContent.IconSize, new Vector2(-60f, -60f));
+        var icon = Ui.Image("Icon", holder, UiStyle.Coin);
+        icon.Sprite = "circle";
+        icon.RaycastTarget = false;
+        var amount = Ui.Text("Amount", root, "0", 64f, Color.White);
+        amount.Alignment = UiTextAlignment.Right;
+        amount.OutlineColor = UiStyle.Ink;
+        amount.OutlineWidth = 5f;
+        amount.RaycastTarget = false;
+        amount.GetComponent<UiRect>()!.Place(topRight, new Vector2(320f, 80f), new Vector2(-60f - Rollway.Game.Content.Track.EconomyContent.IconSize.X - 20f, -60f));
+        var counter = holder.SceneObject.AddComponent<CurrencyCounter>();
+        counter.iconImage = icon;
+        counter.amountLabel = amount;
+        counter.rewardIcon = "circle";
+        counter.particleAnimation = holder;
+        counter.particleContainer = root.Transform;
+
+        var particle = SceneObject.CreateTemplate("Coin Particle");
+        particle.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Rollway.Game.Content.Track.EconomyContent.IconSize * 0.9f);
+        var image = particle.AddComponent<UiImage>();
+        image.Color = UiStyle.Coin;
+        image.Sprite = "circle";
+        image.RaycastTarget = false;
+        counter.particleTemplate = particle;
+        return counter;
     }
 
     // Takes every press that no control on the screen takes, without any press feedback of its own.
@@ -90,7 +155,7 @@ public static class ShopScreenContent
     {
         var bar = Ui.Rect("Tabs", root).Place(top, new Vector2(1000f, 120f), new Vector2(0f, -225f));
         var grid = bar.SceneObject.AddComponent<UiGridLayout>();
-        grid.CellSize = new Vector2(300f, 110f);
+        grid.CellSize = TabSize;
         grid.Spacing = new Vector2(24f, 0f);
         bar.SceneObject.AddComponent<ShopCategoryButtons>().categoryButtonTemplate = TabTemplate();
     }
@@ -98,7 +163,7 @@ public static class ShopScreenContent
     private static UiRect BuildPreviewSlot(UiImage root)
     {
         var card = UiStyle.Card(root, "Preview Card", top, new Vector2(1000f, 400f), new Vector2(0f, -370f), UiStyle.CardColor);
-        return Ui.Rect("PreviewSlot", card);
+        return Ui.Rect("PreviewSlot", card).Place(new Vector2(0.5f, 0.5f), new Vector2(960f, 360f));
     }
 
     private static UiPageSwiper BuildSwiper(UiImage root)
@@ -126,27 +191,38 @@ public static class ShopScreenContent
         message.text = messageText;
         message.layoutElement = messageRect;
 
-        var pay = UiStyle.Button(panel, "Pay", "0", UiStyle.Green, new Vector2(340f, 140f), new Vector2(1f, 0.5f), Vector2.Zero, static () => { });
+        var pay = UiStyle.Button(panel, "Pay", "0", UiStyle.Green, PayButtonSize, new Vector2(1f, 0.5f), Vector2.Zero, static () => { });
         var payLabel = pay.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
-        payLabel.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(220f, 110f), new Vector2(40f, 0f));
+        payLabel.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(190f, 100f), new Vector2(40f, 0f));
         var coin = Ui.Image("Icon", pay, UiStyle.Coin);
         coin.RaycastTarget = false;
-        coin.GetComponent<UiRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(30f, 0f));
+        coin.GetComponent<UiRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(68f, 68f), new Vector2(24f, 0f));
         var paymentButton = pay.Transform.Parent!.SceneObject.AddComponent<ButtonPayment>();
         paymentButton.button = pay;
         paymentButton.cost = payLabel;
         paymentButton.icon = coin;
 
-        var reward = UiStyle.Button(panel, "Reward", "FREE!", UiStyle.Blue, new Vector2(340f, 140f), new Vector2(1f, 0.5f), Vector2.Zero, static () => { });
+        var reward = UiStyle.Button(panel, "Reward", "FREE!", UiStyle.Blue, PayButtonSize, new Vector2(1f, 0.5f), Vector2.Zero, static () => { });
         var rewardLabel = reward.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
-        var play = Ui.Image("Icon", reward, Color.White);
-        play.RaycastTarget = false;
-        play.Sprite = "circle";
-        play.GetComponent<UiRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(30f, 0f));
+        var rewardIcon = Ui.Image("Icon", reward, UiStyle.Coin);
+        rewardIcon.RaycastTarget = false;
+        rewardIcon.Sprite = "circle";
+        rewardIcon.GetComponent<UiRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(24f, 0f));
+
+        // The reward comes after a sponsored break: the button says so on a tag at its top.
+        var tag = Ui.Image("Break Tag", reward, UiStyle.Ink, cornerRadius: 18f);
+        tag.RaycastTarget = false;
+        tag.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(220f, 40f), new Vector2(0f, 6f));
+        var tagText = Ui.Text("Text", tag, "SPONSORED", 26f, Color.White);
+        tagText.RaycastTarget = false;
+        tagText.AutoSize = true;
+        tagText.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 34f));
         var rewardButton = reward.Transform.Parent!.SceneObject.AddComponent<ButtonReward>();
         rewardButton.button = reward;
         rewardButton.cost = rewardLabel;
-        rewardButton.icon = play;
+        rewardButton.icon = rewardIcon;
+        message.buttonWidth = PayButtonSize.X + ButtonGap;
+        payment.buttonSpacing = PayButtonSize.X + ButtonGap;
 
         payment.paymentButton = paymentButton;
         payment.rewardButton = rewardButton;
@@ -160,7 +236,7 @@ public static class ShopScreenContent
     private static SceneObject TabTemplate()
     {
         var template = SceneObject.CreateTemplate("Tab");
-        template.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 110f));
+        template.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), TabSize);
         var face = template.AddComponent<UiImage>();
         face.CornerRadius = 36f;
         var button = template.AddComponent<UiButton>();
@@ -175,7 +251,7 @@ public static class ShopScreenContent
         label.AutoSize = true;
         label.OutlineColor = UiStyle.Ink;
         label.OutlineWidth = 4f;
-        label.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(260f, 90f));
+        label.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), TabSize - new Vector2(30f, 20f));
         var tab = template.AddComponent<CategoryButton>();
         tab.button = button;
         tab.title = label;
@@ -213,9 +289,18 @@ public static class ShopScreenContent
         tile.backgroundImage = background;
         tile.color = TileColor;
 
+        // The worn tile is framed, not filled, so an orange or yellow item still stands out on it: its face covers
+        // all but a rim of the mark. The roulette's light is a rim under the mark, so it shows on tiles not worn.
+        var light = Ui.Image("Light", background, TileLit, cornerRadius: 40f);
+        light.RaycastTarget = false;
+        light.Enabled = false;
+        tile.highlightImage = light;
         var selected = Ui.Image("Selected", background, UiStyle.Orange, cornerRadius: 40f);
         selected.RaycastTarget = false;
         toggle.Checkmark = selected;
+        var face = Ui.Image("Face", background, TileFace, cornerRadius: 30f);
+        face.RaycastTarget = false;
+        face.GetComponent<UiRect>()!.Stretch().SizeDelta = new Vector2(-20f, -20f);
 
         var icon = Ui.Image("Icon", background, Color.White);
         icon.RaycastTarget = false;

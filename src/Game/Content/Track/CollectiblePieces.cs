@@ -14,12 +14,16 @@ internal static class CollectiblePieces
     public const float Length = 35f;
     public const float Spacing = 2.5f;
 
+    /// <summary>Degrees a second the road's diamonds turn about their upright axis, so their facets catch the light.</summary>
+    public const float DiamondSpin = 90f;
+
     private static readonly Mesh coinMesh = Mesh.Cylinder(1.2f, 0.15f);
-    private static readonly Mesh diamondMesh = Mesh.Box(new Vector3(0.9f));
+
+    public static Mesh DiamondMesh { get; } = GemMesh();
 
     public static Material CoinMaterial { get; } = new("Coin") { Color = new Color(1f, 0.8f, 0.15f), EmissionColor = new Color(0.3f, 0.2f, 0f) };
 
-    public static Material DiamondMaterial { get; } = new("Diamond") { Color = new Color(0.35f, 0.9f, 1f), EmissionColor = new Color(0f, 0.2f, 0.3f) };
+    public static Material DiamondMaterial { get; } = DiamondLook();
 
     public static SceneObject Coins(string name) => Line(name, diamonds: false);
 
@@ -55,7 +59,9 @@ internal static class CollectiblePieces
 
     public static DiamondBehaviour Diamond(Transform parent, Vector3 position)
     {
-        var o = Collectible(parent, "Diamond", position, diamondMesh, DiamondMaterial, Rotation.Euler(45f, 0f, 45f));
+        var o = Collectible(parent, "Diamond", position, DiamondMesh, DiamondMaterial, Quaternion.Identity);
+        var spin = o.Transform.Find("Model")!.SceneObject.AddComponent<Rollway.Game.Flow.Rotate>();
+        spin.eulerAngles = new Vector3(0f, DiamondSpin, 0f);
         var diamond = o.AddComponent<DiamondBehaviour>();
         Wire(diamond, o, DiamondMaterial.Color);
         return diamond;
@@ -75,6 +81,22 @@ internal static class CollectiblePieces
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         return o;
+    }
+
+    // A cut gem about a ball across, point down, floating at ball height.
+    private static Mesh GemMesh()
+    {
+        var builder = new MeshBuilder();
+        builder.AddGem(radius: 0.7f, crown: 0.35f, pavilion: 0.8f);
+        return Mesh.FromGeometry(builder.ToGeometry(), "Gem");
+    }
+
+    // Faint emission keeps the dark facets cyan; a strong highlight makes the lit ones glint as the gem turns.
+    private static Material DiamondLook()
+    {
+        var material = new Material("Diamond") { Color = new Color(0.35f, 0.9f, 1f), EmissionColor = new Color(0.02f, 0.12f, 0.18f) };
+        material.SetFloat("_Specular", 0.9f);
+        return material;
     }
 
     private static void Wire(CollectibleBehaviour collectible, SceneObject o, Color color)

@@ -15,8 +15,11 @@ public static class EconomyContent
     public const float CounterFontSize = 64f;
     public static readonly Vector2 IconSize = new(72f, 72f);
 
-    private static readonly Color coinColor = new(1f, 0.82f, 0.2f);
-    private static readonly Color diamondColor = new(0.35f, 0.9f, 1f);
+    /// <summary>The sprite every diamond on screen is drawn with: a cut gem like the ones on the road.</summary>
+    public const string DiamondSprite = "diamond";
+
+    public static readonly Color CoinColor = new(1f, 0.82f, 0.2f);
+    public static readonly Color DiamondColor = new(0.35f, 0.9f, 1f);
 
     /// <summary>The game scene's build step: the manager, the panel, and the formation's diamond hook pointed at the manager.</summary>
     public static void AddTo(Rollway.Engine.Scenes.Scene scene) => Build();
@@ -25,38 +28,41 @@ public static class EconomyContent
     public static CoinsPanel Build()
     {
         new SceneObject("CoinsManager").AddComponent<CoinsManager>();
+        // Above the shop, which shows the balances through it, but covered by the end screens, which show their own.
         var canvas = Ui.Canvas("CoinsCanvas", sortOrder: 40);
+        canvas.SceneObject.AddComponent<UiBelowModals>();
 
         // Wired while inactive: the panel preloads its icons and reads its counters as soon as it is enabled.
         var root = SceneObject.Create("CoinsPanel", canvas.Transform);
         root.SetActive(false);
-        root.AddComponent<UiRect>().Stretch();
+        // In the HUD's frame, so an ultra-wide window keeps the balances near the play, not in its far corner.
+        root.AddComponent<UiRect>().Stretch().Extent = UiExtent.Frame;
         var panel = root.AddComponent<CoinsPanel>();
         panel.StartsOpen = true;
-        var coins = Counter(root, "Coins", new Vector2(-60f, -60f), coinColor, circle: true);
-        var diamonds = Counter(root, "Diamonds", new Vector2(-60f, -160f), diamondColor, circle: false);
+        var coins = Counter(root.GetComponent<UiRect>()!, Currency.Coins);
+        var diamonds = Counter(root.GetComponent<UiRect>()!, Currency.Diamonds);
         panel.CoinsParent = coins.Icon;
         panel.CoinsText = coins.Text;
         panel.DiamondsParent = diamonds.Icon;
         panel.DiamondsText = diamonds.Text;
-        panel.CoinTemplate = IconTemplate("FlyingCoin", coinColor, circle: true);
-        panel.DiamondTemplate = IconTemplate("FlyingDiamond", diamondColor, circle: false);
+        panel.CoinTemplate = IconTemplate("FlyingCoin", Currency.Coins);
+        panel.DiamondTemplate = IconTemplate("FlyingDiamond", Currency.Diamonds);
         root.SetActive(true);
         return panel;
     }
 
-    // An icon in the top-right corner with the balance to its left, right-aligned, in large bold type.
-    private static (UiRect Icon, UiText Text) Counter(SceneObject root, string name, Vector2 offset, Color color, bool circle)
+    /// <summary>
+    /// A balance counter in the top-right corner of <paramref name="parent"/>: the currency's icon with the balance to
+    /// its left, right-aligned, in large bold type. The coins panel's counters, and those of screens that cover it.
+    /// </summary>
+    public static (UiRect Icon, UiText Text) Counter(UiRect parent, Currency currency)
     {
         var topRight = new Vector2(1f, 1f);
-        var icon = Ui.Image(name + "Icon", root.GetComponent<UiRect>()!, color, cornerRadius: circle ? 0f : 12f);
-        if (circle)
-        {
-            icon.Sprite = "circle";
-        }
-
-        var iconRect = icon.SceneObject.GetComponent<UiRect>()!.Place(topRight, IconSize, offset);
-        var text = Ui.Text(name + "Text", root.GetComponent<UiRect>()!, "0", CounterFontSize, Color.White);
+        var name = currency == Currency.Coins ? "Coins" : "Diamonds";
+        var offset = currency == Currency.Coins ? new Vector2(-60f, -60f) : new Vector2(-60f, -160f);
+        var icon = Icon(name + "Icon", parent, currency);
+        var iconRect = icon.GetComponent<UiRect>()!.Place(topRight, IconSize, offset);
+        var text = Ui.Text(name + "Text", parent, "0", CounterFontSize, Color.White);
         text.Alignment = UiTextAlignment.Right;
         text.OutlineColor = Color.Black;
         text.OutlineWidth = 0.1f;
@@ -64,22 +70,45 @@ public static class EconomyContent
         return (iconRect, text);
     }
 
-    private static SceneObject IconTemplate(string name, Color color, bool circle)
+    /// <summary>
+    /// Both counters, following the balances, on a screen that covers the coins panel (a modal end screen), where they
+    /// stand in for it: the same place and look, and the coins panel's flying icons land on them. Build them before
+    /// the screen's titles: the icons fly in a layer under everything built after.
+    /// </summary>
+    public static void ScreenCounters(UiRect parent)
+    {
+        var flights = Ui.Rect("Flying Icons", parent).Stretch();
+        foreach (var currency in (ReadOnlySpan<Currency>)[Currency.Coins, Currency.Diamonds])
+        {
+            var (icon, text) = Counter(parent, currency);
+            var label = text.SceneObject.AddComponent<BalanceLabel>();
+            label.Currency = currency;
+            label.Text = text;
+            label.Icon = icon;
+            label.Flights = flights;
+        }
+    }
+
+    /// <summary>The one picture of a coin or a diamond on screen (counters, rewards, flying icons), sized by its rect.</summary>
+    public static UiImage Icon(string name, Component parent, Currency currency)
+    {
+        var image = Ui.Image(name, parent, Color.White);
+        Dress(image, currency);
+        return image;
+    }
+
+    private static SceneObject IconTemplate(string name, Currency currency)
     {
         var template = SceneObject.CreateTemplate(name);
         template.AddComponent<UiRect>().Place(new Vector2(0f, 0f), IconSize * 0.8f);
-        var image = template.AddComponent<UiImage>();
-        image.Color = color;
-        image.RaycastTarget = false;
-        if (circle)
-        {
-            image.Sprite = "circle";
-        }
-        else
-        {
-            image.CornerRadius = 10f;
-        }
-
+        Dress(template.AddComponent<UiImage>(), currency);
         return template;
+    }
+
+    private static void Dress(UiImage image, Currency currency)
+    {
+        image.Color = currency == Currency.Coins ? CoinColor : DiamondColor;
+        image.Sprite = currency == Currency.Coins ? "circle" : DiamondSprite;
+        image.RaycastTarget = false;
     }
 }

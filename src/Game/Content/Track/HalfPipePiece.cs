@@ -36,6 +36,8 @@ internal static class HalfPipePiece
 
     private const float ObstacleHeight = WallHeight + 3f;
 
+    private const float ObstacleDepth = 2.5f;
+
     private static readonly Material wall = new("HalfPipeWall") { Color = new Color(0.35f, 0.7f, 0.95f) };
     private static readonly Material rim = new("HalfPipeRim") { Color = new Color(1f, 1f, 1f) };
     private static readonly Material jumpMark = new("HalfPipeJump") { Color = new Color(1f, 0.9f, 0.2f, 0.6f) };
@@ -52,6 +54,7 @@ internal static class HalfPipePiece
         controller.ObstaclesToDodge.Add(Obstacle(zone.Transform, "DodgeLeft", -TrackParts.HalfRoad - WallRun, 3f));
         controller.ObstaclesToDodge.Add(Obstacle(zone.Transform, "DodgeRight", -3f, TrackParts.HalfRoad + WallRun));
         TrackParts.CloseTrigger(piece, PipeStart + 3f, zone);
+        AddHint(piece);
         var far = SceneObject.Create("FarTrigger", piece.Transform);
         far.Transform.LocalPosition = new Vector3(0f, 0f, FarZ);
         far.AddComponent<SnakeIsFarBehaviour>().ObjectsToNotify.Add(zone);
@@ -86,12 +89,40 @@ internal static class HalfPipePiece
         TrackParts.Box(piece.Transform, "Rim", new Vector3(side * (TrackParts.HalfRoad + WallRun + 0.3f), WallHeight + 0.3f, (PipeStart + PipeEnd) / 2f), new Vector3(0.6f, 0.6f, length), rim);
     }
 
-    // A wall across [fromX, toX] that cuts the columns that hit it; tall enough to cover the walls it crosses.
+    // A wall across [fromX, toX] that cuts the columns that hit it; tall enough to cover the walls it crosses. Thick,
+    // capped and striped like a barrier, so from the camera it reads as a solid thing with a top and a face, not a
+    // flat red sheet.
     private static SceneObject Obstacle(Transform parent, string name, float fromX, float toX)
     {
         var o = SceneObject.Create(name, parent);
-        TrackParts.SolidBox(o.Transform, "Wall", new Vector3((fromX + toX) / 2f, ObstacleHeight / 2f, ObstacleZ), new Vector3(toX - fromX, ObstacleHeight, 0.5f), TrackMaterials.Wall, GameLayers.Obstacle);
+        var width = toX - fromX;
+        var midX = (fromX + toX) / 2f;
+        TrackParts.SolidBox(o.Transform, "Wall", new Vector3(midX, ObstacleHeight / 2f, ObstacleZ), new Vector3(width, ObstacleHeight, ObstacleDepth), TrackMaterials.Wall, GameLayers.Obstacle);
+        TrackParts.Box(o.Transform, "Cap", new Vector3(midX, ObstacleHeight + 0.25f, ObstacleZ), new Vector3(width + 0.4f, 0.5f, ObstacleDepth + 0.4f), HazardParts.Steel);
+        var front = ObstacleZ - (ObstacleDepth / 2f) - 0.03f;
+        for (var x = fromX + 1f; x < toX - 0.5f; x += 3f)
+        {
+            TrackParts.Box(o.Transform, "Stripe", new Vector3(x, ObstacleHeight / 2f, front), new Vector3(1.2f, ObstacleHeight - 1f, 0.05f), HazardParts.Stripe);
+        }
+
         return o;
+    }
+
+    // The first half pipe a player meets says what to do: a sign over its mouth, arrows up the walls, and a pop-up.
+    private static void AddHint(SceneObject piece)
+    {
+        var o = SceneObject.Create("Hint", piece.Transform);
+        var hint = o.AddComponent<HalfPipeHint>();
+        var sign = SceneObject.Create("Sign", o.Transform);
+        var signColor = new Color(1f, 0.9f, 0.25f);
+        TrackParts.Label(sign.Transform, new Vector3(0f, WallHeight - 2f, PipeStart + 8f), HalfPipeHint.HINT_TEXT, 2f, signColor);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            TrackParts.Label(sign.Transform, new Vector3(side * (TrackParts.HalfRoad + (WallRun * 0.6f)), WallHeight * 0.6f + 1f, PipeStart + 24f), side < 0 ? "<<" : ">>", 4f, signColor);
+        }
+
+        hint.Sign = sign;
+        TrackParts.CloseTrigger(piece, TrackParts.TriggerOffset, o);
     }
 
     private static void JumpTrigger(SceneObject piece, float side, Transform landing)

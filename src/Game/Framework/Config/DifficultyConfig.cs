@@ -3,8 +3,8 @@ using Rollway.Game.Platform;
 namespace Rollway.Game.Framework.Config;
 
 /// <summary>
-/// Difficulty scaling by the player's win rate. Never fetched, so the defaults apply and scaling is off; the factors
-/// are still computed for whoever asks.
+/// Difficulty scaling by the player's win rate. Fetched at start-up like every record; scaling stays off unless the
+/// configuration turns <see cref="UseDifficulty"/> on.
 /// </summary>
 public sealed class DifficultyConfig
 {

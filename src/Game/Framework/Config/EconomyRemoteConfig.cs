@@ -2,7 +2,7 @@ using Rollway.Game.Platform;
 
 namespace Rollway.Game.Framework.Config;
 
-/// <summary>Economy thresholds in games played. Never fetched; the defaults apply.</summary>
+/// <summary>Economy thresholds in games played, fetched at start-up.</summary>
 public sealed class EconomyRemoteConfig
 {
     [RemoteRange(0, 1_000_000)]

@@ -1,4 +1,3 @@
-using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Persistence;
 using Rollway.Game.Platform;
 
@@ -9,7 +8,8 @@ namespace Rollway.Game.Framework.Config;
 /// Level L is the number of extra balls bought so far. The step from L to L + 1 is granted by a rewarded
 /// advertisement when L is a multiple of <see cref="BALLS_PER_ROW"/> (it opens a new column) and costs
 /// <see cref="PricePerBall"/> diamonds otherwise. A remote <see cref="MaxRows"/> below the stored level only shows
-/// the maximum; the stored level is never lowered.
+/// the maximum; the stored level is never lowered. A stored level beyond what any configuration offers
+/// (<see cref="MAX_LEVEL_EVER"/>: a damaged or edited save) reads as that bound, logged.
 /// </remarks>
 public sealed class IncrementalConfig
 {
@@ -27,8 +27,17 @@ public sealed class IncrementalConfig
     public int PricePerBall = 500;
 
     /// <summary>Number of extra columns the upgrade can add.</summary>
-    [RemoteRange(0, 1000)]
+    [RemoteRange(0, MAX_ROWS_EVER)]
     public int MaxRows = 4;
+
+    /// <summary>
+    /// The most extra columns any configuration may offer. The formation holds at most 30 columns, and every level
+    /// start builds one column per 15 upgrade levels, so a larger stored level could only stall the start.
+    /// </summary>
+    public const int MAX_ROWS_EVER = 20;
+
+    /// <summary>The highest upgrade level a player can own under any configuration; a stored level above it reads as this.</summary>
+    public const int MAX_LEVEL_EVER = MAX_ROWS_EVER * BALLS_PER_ROW;
 
     // The cached level is run-time state, never a remote key: -1 means not read yet.
     private int level = -1;
@@ -40,13 +49,7 @@ public sealed class IncrementalConfig
         {
             if (level < 0)
             {
-                var stored = Settings.GetInt(Incremental_Level, 0);
-                if (stored < 0)
-                {
-                    Log.Warning($"Stored upgrade level {stored} is below 0; using 0");
-                }
-
-                level = Math.Max(0, stored);
+                level = Settings.GetInt(Incremental_Level, 0, 0, MAX_LEVEL_EVER);
             }
 
             return level;
@@ -54,7 +57,7 @@ public sealed class IncrementalConfig
 
         set
         {
-            level = Math.Max(0, value);
+            level = Math.Clamp(value, 0, MAX_LEVEL_EVER);
             Settings.SetInt(Incremental_Level, level);
         }
     }

@@ -14,6 +14,9 @@ public sealed class SkinsSerializeManager : SceneSingleton<SkinsSerializeManager
     public const string SKINS_COUNT_KEY = "SkinCount";
     public const string DEFAULT_KEY = "Default";
 
+    /// <summary>More stored skins than any theme list holds: a larger count is damage, and loading it would never end.</summary>
+    public const int MAX_STORED_SKINS = 1000;
+
     /// <summary>The manager whose list is stored; the scene's skins manager when unset.</summary>
     public SkinsManager? skinsManager;
 
@@ -24,7 +27,8 @@ public sealed class SkinsSerializeManager : SceneSingleton<SkinsSerializeManager
 
     public static string GetSerializedSkinsCountKey(bool isDefault) => (isDefault ? DEFAULT_KEY : "") + SKINS_COUNT_KEY;
 
-    public static int GetSerializedSkinsCount(bool isDefault) => Settings.GetInt(GetSerializedSkinsCountKey(isDefault), 0);
+    /// <summary>The stored count; a count outside 0 to <see cref="MAX_STORED_SKINS"/> (a damaged save) reads as the nearer bound, logged.</summary>
+    public static int GetSerializedSkinsCount(bool isDefault) => Settings.GetInt(GetSerializedSkinsCountKey(isDefault), 0, 0, MAX_STORED_SKINS);
 
     public static void SetSerializedSkinsCount(int count, bool isDefault) => Settings.SetInt(GetSerializedSkinsCountKey(isDefault), count);
 

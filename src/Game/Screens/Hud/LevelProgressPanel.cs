@@ -5,8 +5,11 @@ using Rollway.Game.Flow;
 namespace Rollway.Game.Screens.Hud;
 
 /// <summary>
-/// How far the player is through the level, as stages or a bar, following the level tracker. In development builds
-/// the arrow keys (and two hidden buttons) step to the previous or next level.
+/// How far the player is through the level, as stages or a bar, following the level tracker. Once the formation has
+/// reached the finish the bar is full and tells nothing more, so it fades out and leaves the top of the screen to the
+/// finish's shot; it comes back when the next level (or a retry) starts from zero. In development builds Page Up and
+/// Page Down (and two hidden buttons) step to the previous or next level; the arrow keys steer and move the focus, so
+/// they are left alone.
 /// </summary>
 public sealed class LevelProgressPanel : UiPanel
 {
@@ -42,9 +45,20 @@ public sealed class LevelProgressPanel : UiPanel
 
     public void FillFromLevelManager()
     {
-        if (LevelManager.HasLiveInstance)
+        if (!LevelManager.HasLiveInstance)
         {
-            Fill = LevelManager.Instance!.Progress;
+            return;
+        }
+
+        var manager = LevelManager.Instance!;
+        Fill = manager.Progress;
+        if (manager.Progress >= 1f && manager.IsPlaying())
+        {
+            Close();
+        }
+        else if (manager.Progress < 1f)
+        {
+            Open();
         }
     }
 
@@ -98,11 +112,11 @@ public sealed class LevelProgressPanel : UiPanel
 
     protected override void PanelUpdate()
     {
-        if (Input.GetKeyDown(Key.LeftArrow))
+        if (Input.GetKeyDown(Key.PageUp))
         {
             OnPreviousLevelClick();
         }
-        else if (Input.GetKeyDown(Key.RightArrow))
+        else if (Input.GetKeyDown(Key.PageDown))
         {
             OnNextLevelClick();
         }

@@ -97,7 +97,10 @@ public sealed class CategoryVisual : Behaviour
     }
 
     /// <summary>Any unlock step may change any tile of the category (a shard count, a lock), so all refresh.</summary>
-    public void ItemUnlocked(Item item, bool autoSelect)
+    public void ItemUnlocked(Item item, bool autoSelect) => RefreshTiles();
+
+    /// <summary>Every tile of every page draws itself again from its item.</summary>
+    public void RefreshTiles()
     {
         foreach (var page in PageVisualList)
         {
@@ -149,17 +152,25 @@ public sealed class CategoryVisual : Behaviour
     }
 
     // A category wears one item: choosing one on a page drops the one chosen on its other pages, which their own
-    // toggle groups cannot see. Otherwise the model would keep the first page's item and ignore the choice.
+    // toggle groups cannot see. Otherwise the model would keep the first page's item and ignore the choice. An item
+    // switched off from outside (the host taking it off) takes its tile's highlight with it.
     private void OnSelectionChanged(Item item, bool isSelected)
     {
-        if (!isSelected || !Holds(item))
+        if (!Holds(item))
         {
             return;
         }
 
         foreach (var page in PageVisualList)
         {
-            page.DeselectAllBut(item);
+            if (isSelected)
+            {
+                page.DeselectAllBut(item);
+            }
+            else
+            {
+                page.Deselect(item);
+            }
         }
     }
 

@@ -18,47 +18,105 @@ public static class ItemIconLook
     private static readonly Color gloss = new(1f, 1f, 1f, 0.55f);
     private static readonly Color shade = new(0f, 0f, 0f, 0.22f);
 
-    /// <summary>The item's colour: its material's, white without one.</summary>
+    /// <summary>Share of the tile an item's picture takes (the picture has room around the model).</summary>
+    public const float PICTURE_SHARE = 0.9f;
+
+    /// <summary>The item's colour: its material's, white without one; white over a picture, which has its own colours.</summary>
     public static Color ColorOf(Item item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        return item.Material?.Color ?? Color.White;
+        return IShopIcons.Current?.IconOf(item) is not null ? Color.White : item.Material?.Color ?? Color.White;
     }
 
-    /// <summary>Shapes <paramref name="icon"/> (and <paramref name="hint"/>, when given) after the item's mesh.</summary>
+    /// <summary>
+    /// Shapes <paramref name="icon"/> (and <paramref name="hint"/>, when given) after the item: its own sprite when it
+    /// names one ("circle", "ring"), else a rounded shape in its mesh's proportions. An item whose material glows gets
+    /// its glow colour as a disc in the middle.
+    /// </summary>
     public static void Apply(UiImage icon, UiImage? hint, Item item)
     {
         ArgumentNullException.ThrowIfNull(icon);
         ArgumentNullException.ThrowIfNull(item);
-        var shape = item.Mesh?.Shape ?? new PrimitiveShape(PrimitiveKind.Sphere, Vector3.One);
-        var rect = icon.GetComponent<UiRect>();
-        switch (shape.Kind)
+
+        // A picture of the item itself, when the host has drawn one.
+        if (IShopIcons.Current?.IconOf(item) is { } picture)
         {
-            case PrimitiveKind.Box:
-                icon.Sprite = null;
-                icon.CornerRadius = 28f;
-                Fit(rect, shape.Size.X, shape.Size.Y);
-                Hint(hint, new Vector2(0.5f, 0.86f), new Vector2(0.7f, 0.1f), gloss, null, 6f);
-                break;
-            case PrimitiveKind.Cylinder:
-                icon.Sprite = null;
-                icon.CornerRadius = 60f;
-                Fit(rect, shape.Size.X, shape.Size.Y);
-                Hint(hint, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.22f), shade, null, 0f);
-                break;
-            default:
-                // Fewer facets read as a gem: a softer square rather than a disc.
-                var faceted = shape.Segments is > 0 and <= 6;
-                icon.Sprite = faceted ? null : "circle";
-                icon.CornerRadius = faceted ? (shape.Segments <= 4 ? 18f : 44f) : 0f;
-                Fit(rect, 1f, 1f);
-                Hint(hint, new Vector2(0.32f, 0.7f), new Vector2(0.26f, 0.26f), gloss, "circle", 0f);
-                break;
+            icon.Texture = picture;
+            icon.Sprite = null;
+            icon.CornerRadius = 0f;
+            Fit(icon.GetComponent<UiRect>(), 1f, 1f, PICTURE_SHARE);
+            if (hint is not null)
+            {
+                hint.Enabled = false;
+            }
+
+            return;
+        }
+
+        icon.Texture = null;
+        var mesh = item.Mesh;
+        var shape = mesh?.Shape ?? new PrimitiveShape(PrimitiveKind.Sphere, Vector3.One);
+        var rect = icon.GetComponent<UiRect>();
+        var size = shape.Kind switch
+        {
+            PrimitiveKind.Box or PrimitiveKind.Cylinder => new Vector2(shape.Size.X, shape.Size.Y),
+            PrimitiveKind.Custom when mesh is not null => new Vector2(mesh.Bounds.Size.X, mesh.Bounds.Size.Y),
+            _ => Vector2.One,
+        };
+
+        Fit(rect, size.X, size.Y);
+        if (item.Icon is { } sprite)
+        {
+            icon.Sprite = sprite;
+            icon.CornerRadius = 0f;
+            Hint(hint, new Vector2(0.32f, 0.7f), new Vector2(0.24f, 0.24f), gloss, "circle", 0f);
+        }
+        else
+        {
+            switch (shape.Kind)
+            {
+                case PrimitiveKind.Box:
+                    icon.Sprite = null;
+                    icon.CornerRadius = 28f;
+                    Hint(hint, new Vector2(0.5f, 0.86f), new Vector2(0.7f, 0.1f), gloss, null, 6f);
+                    break;
+                case PrimitiveKind.Cylinder:
+                    icon.Sprite = null;
+                    icon.CornerRadius = shape.Segments is > 0 and < 8 ? 14f : 60f;
+                    Hint(hint, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.22f), shade, null, 0f);
+                    break;
+                case PrimitiveKind.Custom:
+                    // Cut shapes: a hard-edged tile with a sharp glint.
+                    icon.Sprite = null;
+                    icon.CornerRadius = 14f;
+                    Hint(hint, new Vector2(0.3f, 0.72f), new Vector2(0.3f, 0.14f), gloss, null, 4f);
+                    break;
+                default:
+                    icon.Sprite = "circle";
+                    icon.CornerRadius = 0f;
+                    Hint(hint, new Vector2(0.32f, 0.7f), new Vector2(0.26f, 0.26f), gloss, "circle", 0f);
+                    break;
+            }
+        }
+
+        if (item.Material is { } material && material.EmissionColor.A > 0f && material.EmissionColor != Color.Black && hint is not null)
+        {
+            Hint(hint, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), material.EmissionColor.WithAlpha(1f), "circle", 0f);
         }
     }
 
+    /// <summary>The one look of every locked item: a round badge of the icon's usual size.</summary>
+    public static void ApplyLocked(UiImage icon)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        icon.Texture = null;
+        icon.Sprite = "circle";
+        icon.CornerRadius = 0f;
+        Fit(icon.GetComponent<UiRect>(), 1f, 1f);
+    }
+
     // Keeps the mesh's width-to-height ratio inside the icon's share of the tile.
-    private static void Fit(UiRect? rect, float width, float height)
+    private static void Fit(UiRect? rect, float width, float height, float share = ICON_SHARE)
     {
         if (rect is null)
         {
@@ -67,7 +125,7 @@ public static class ItemIconLook
 
         var w = width > 0f ? width : 1f;
         var h = height > 0f ? height : 1f;
-        var k = ICON_SHARE / MathF.Max(w, h);
+        var k = share / MathF.Max(w, h);
         var half = new Vector2(w * k, h * k) * 0.5f;
         rect.AnchorMin = new Vector2(0.5f, 0.5f) - half;
         rect.AnchorMax = new Vector2(0.5f, 0.5f) + half;

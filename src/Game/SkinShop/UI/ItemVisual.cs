@@ -20,6 +20,9 @@ public sealed class ItemVisual : Behaviour
     /// <summary>Colour of the tile background.</summary>
     public Color color = Color.White;
 
+    /// <summary>Shown while the tile is highlighted (the roulette's light); optional.</summary>
+    public UiImage? highlightImage;
+
     public UiImage? collectibleIcon;
 
     /// <summary>Small mark over the icon that hints at the mesh (a gloss, an edge, a band).</summary>
@@ -142,9 +145,15 @@ public sealed class ItemVisual : Behaviour
 
         if (collectibleIcon is not null)
         {
-            if (unlocked || alwaysDisplayCollectibleIcon)
+            if (unlocked)
             {
                 ItemIconLook.Apply(collectibleIcon, iconHint, Item);
+            }
+            else if (alwaysDisplayCollectibleIcon)
+            {
+                // Every locked tile wears the same round badge: silhouettes of different meshes read as a muddle of
+                // circles and squares. The preview shows a locked item's real silhouette on request.
+                ItemIconLook.ApplyLocked(collectibleIcon);
             }
             else
             {
@@ -156,7 +165,7 @@ public sealed class ItemVisual : Behaviour
 
         if (iconHint is not null)
         {
-            iconHint.Enabled = unlocked;
+            iconHint.Enabled = unlocked && collectibleIcon?.Texture is null;
         }
 
         if (toggle is not null)
@@ -178,8 +187,15 @@ public sealed class ItemVisual : Behaviour
         }
     }
 
-    /// <summary>The highlight: a little larger while on.</summary>
-    public void UpdateTileDisplay(bool isOn) => Transform.LocalScale = isOn ? HighlightScale : Vector3.One;
+    /// <summary>The highlight: a little larger, and lit when the tile has a light, while on.</summary>
+    public void UpdateTileDisplay(bool isOn)
+    {
+        Transform.LocalScale = isOn ? HighlightScale : Vector3.One;
+        if (highlightImage is not null)
+        {
+            highlightImage.Enabled = isOn;
+        }
+    }
 
     /// <summary>A step on this tile's item: redraw; a shard pulses, a completed unlock with autoSelect switches the tile on.</summary>
     public void OnItemUnlocked(Item item, bool autoSelect)
@@ -215,7 +231,7 @@ public sealed class ItemVisual : Behaviour
     {
         if (Item is not null && ShopVisual.HasInstance)
         {
-            ShopVisual.Instance!.shopPreview?.ShowLockedItem(Item);
+            ShopVisual.Instance!.swarmPreview?.ShowLockedItem(Item);
         }
     }
 

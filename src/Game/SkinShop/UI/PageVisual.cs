@@ -187,6 +187,18 @@ public sealed class PageVisual : Behaviour
         }
     }
 
+    /// <summary>Switches off, silently, the tile showing <paramref name="item"/> when it is on.</summary>
+    public void Deselect(Item item)
+    {
+        foreach (var tile in items)
+        {
+            if (ReferenceEquals(tile.Item, item))
+            {
+                tile.Deselect();
+            }
+        }
+    }
+
     private ItemVisual CreateTile(Transform parent)
     {
         SceneObject o;

@@ -18,6 +18,9 @@ public sealed class ShopPayment : Behaviour
 
     public ShopPurchaseData shopPurchaseData = new();
 
+    /// <summary>How far left of the payment button the reward button stands when a page shows both.</summary>
+    public float buttonSpacing = 350f;
+
     [NotAuthored]
     public List<CategoryVisual> categories = [];
 
@@ -120,9 +123,13 @@ public sealed class ShopPayment : Behaviour
             paymentButton?.UpdateVisual(page, boughtItems);
         }
 
-        if (page.reward.useReward)
+        if (page.reward.useReward && rewardButton is not null)
         {
-            rewardButton?.UpdateVisual(page, boughtItems);
+            rewardButton.UpdateVisual(page, boughtItems);
+            if (rewardButton.GetComponent<Rollway.Engine.UI.UiRect>() is { } rect)
+            {
+                rect.AnchoredPosition = new System.Numerics.Vector2(page.payment.usePayment ? -buttonSpacing : 0f, rect.AnchoredPosition.Y);
+            }
         }
 
         if (page.message.useMessage)

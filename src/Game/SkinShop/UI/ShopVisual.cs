@@ -18,8 +18,11 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
 
     public ShopPayment? shopPayment;
 
-    /// <summary>The preview of the selected item; optional.</summary>
-    public IShopPreview? shopPreview;
+    /// <summary>The preview of the selected item itself; optional.</summary>
+    public ShopPreview? shopPreview;
+
+    /// <summary>The host's picture of what the items look like in play, which also shows a locked item's silhouette; optional.</summary>
+    public IShopPreview? swarmPreview;
 
     /// <summary>Where the preview draws: an empty rectangle the preview fills.</summary>
     public UiRect? PreviewSlot;
@@ -37,6 +40,12 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
     public SceneObject? itemTemplate;
 
     public bool isInit;
+
+    /// <summary>
+    /// A layer over the screen that takes every press while input is off (the unlock roulette); unset, the fader stops
+    /// input instead, which also greys every control.
+    /// </summary>
+    public SceneObject? inputBlocker;
 
     public Camera? shopCamera;
 
@@ -182,6 +191,9 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
         }
 
         var current = CurrentCategory;
+
+        // Item pictures may have been drawn since the tiles were last drawn.
+        current.RefreshTiles();
         if (scrollRect is not null)
         {
             // The view must be active before it becomes the content: the swiper counts active pages.
@@ -202,7 +214,9 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
             current.ChangePage(current.CurrentPageIndex);
         }
 
-        shopPreview?.Show(current.GetUsedItem());
+        var used = current.GetUsedItem();
+        shopPreview?.Show(used);
+        swarmPreview?.Show(used);
     }
 
     /// <summary>Closes the screen: preview hidden, "no category" announced, faded out, the game's screens back.</summary>
@@ -214,6 +228,7 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
         }
 
         shopPreview?.Hide();
+        swarmPreview?.Hide();
         Shop.NotifyCategoryChanged(null, CurrentCategory?.CurrentPageIndex ?? 0);
         UpdateVisibility(false);
         Hidden();
@@ -236,7 +251,11 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
     /// <summary>Input on or off for the whole screen (off while the unlock roulette runs).</summary>
     public void ChangeShopInteractivity(bool enable)
     {
-        if (screenFader is not null)
+        if (inputBlocker is not null)
+        {
+            inputBlocker.SetActive(!enable);
+        }
+        else if (screenFader is not null)
         {
             screenFader.Interactable = enable;
         }

@@ -4,6 +4,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Mathematics;
 using Rollway.Game.Framework.Config;
 using Rollway.Game.Framework.Generation.Parts;
+using Rollway.Game.Framework.Generation.Pipeline;
 
 namespace Rollway.Game.Tests.Framework.Generation;
 
@@ -108,6 +109,48 @@ public sealed class LevelPartTests : GenerationFixture
         Assert.Equal(["Tube", "Glass", "Door", "PitStop"], pieces.Take(4).Select(p => p.Name));
         Assert.Single(pieces.Skip(4));
         Assert.StartsWith("H", pieces[4].Name, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(5, "A")]
+    [InlineData(6, "A,Door")]
+    [InlineData(9, "A,Door,H1")]
+    [InlineData(12, "A,Door,H?")]
+    public void Ramp_HoldsEachPieceBackBeforeItsFirstLevel_AndLetsItInFromThere(int level, string expected)
+    {
+        var updater = new SceneObject("Updater").AddComponent<ABTest_NewObstacles_LevelProviderUpdater>();
+        updater._breakableDoor = Piece("Door", 1f);
+        updater._hammers = [Piece("H1", 1f), Piece("H2", 1f), Piece("H3", 1f)];
+        var pieces = new List<SceneObject> { Piece("A", 1f) };
+        var ramp = new DifficultyRampConfig { BreakableDoorFrom = 6, HammersFrom = 9, EasyFormLevels = 3 };
+
+        updater.Extend(pieces, new AbTestConfig { BreakableObstacle = true }, new PitStopConfig(), new LevelGenerationConfig { HammerPatterns = true }, new(ramp, level, null));
+
+        // Past its easy levels a family draws any of its patterns.
+        Assert.Matches("^" + expected.Replace("?", "[123]", StringComparison.Ordinal) + "$", string.Join(',', pieces.Select(p => p.Name)));
+    }
+
+    [Fact]
+    public void Ramp_ForcesAPieceOntoTheRoadOfItsFirstLevelOnly()
+    {
+        var updater = new SceneObject("Updater").AddComponent<ABTest_NewObstacles_LevelProviderUpdater>();
+        updater._halfPipe = Piece("HalfPipe", 1f);
+        updater._pitStop = Piece("PitStop", 1f);
+        var ramp = new DifficultyRampConfig { HalfPipeFrom = 7, FirstLevelPiece = 4 };
+        var abTest = new AbTestConfig { HalfPipe = true };
+        var pitStop = new PitStopConfig { UsePitStop = true };
+
+        List<SpecialPiece> DebutsAt(int level)
+        {
+            var debuts = new List<SpecialPiece>();
+            updater.Extend([], abTest, pitStop, new LevelGenerationConfig(), new(ramp, level, debuts));
+            return debuts;
+        }
+
+        // The pit stop is there from level 1: nothing brings it in.
+        Assert.Equal([new SpecialPiece(updater._halfPipe, 4, 0)], DebutsAt(7));
+        Assert.Empty(DebutsAt(8));
+        Assert.Empty(DebutsAt(6));
     }
 
     [Theory]

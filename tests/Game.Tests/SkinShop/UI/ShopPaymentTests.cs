@@ -63,12 +63,12 @@ public sealed class ShopPaymentTests : ShopScreenFixture
 
         Click(PayButton.button!);
         Assert.True(Visual.shopPayment!.IsAnimating);
-        Assert.False(Visual.screenFader!.Interactable);
+        Assert.True(Visual.inputBlocker!.ActiveSelf);
         Assert.False(next.IsMaxedOut);
 
         Frames(200);
         Assert.True(next.IsMaxedOut);
-        Assert.True(Visual.screenFader.Interactable);
+        Assert.False(Visual.inputBlocker.ActiveSelf);
         Assert.Equal(0, Coins.Coins);
     }
 
@@ -84,7 +84,7 @@ public sealed class ShopPaymentTests : ShopScreenFixture
 
         Assert.True(next.IsMaxedOut);
         Assert.False(Visual.shopPayment!.IsAnimating);
-        Assert.True(Visual.screenFader!.Interactable);
+        Assert.False(Visual.inputBlocker!.ActiveSelf);
     }
 
     [Theory]

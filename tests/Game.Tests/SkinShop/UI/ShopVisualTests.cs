@@ -86,15 +86,18 @@ public sealed class ShopVisualTests : ShopScreenFixture
     }
 
     [Fact]
-    public void InteractivityRequest_SwitchesTheScreenAndTheSwiper()
+    public void InteractivityRequest_CoversTheScreenAndStopsTheSwiper_KeepingTheControlsLook()
     {
         Open();
 
         Shop.ChangeShopInteractivity(false);
-        Assert.False(Visual.screenFader!.Interactable || Visual.scrollRect!.Interactable);
+        Assert.True(Visual.inputBlocker!.ActiveSelf);
+        Assert.False(Visual.scrollRect!.Interactable);
+        Assert.True(Visual.screenFader!.Interactable);
 
         Shop.ChangeShopInteractivity(true);
-        Assert.True(Visual.screenFader.Interactable && Visual.scrollRect!.Interactable);
+        Assert.False(Visual.inputBlocker.ActiveSelf);
+        Assert.True(Visual.scrollRect.Interactable);
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Rollway.Game.Framework.Generation.Levels;
 
 /// <summary>
 /// The level-template catalogue. Which template a level number plays is fixed for every run of the game: authored
-/// levels in list order first, then the least recently played half, drawn from a sequence seeded with 501.
+/// levels in list order first, then the least recently played half, drawn from a sequence seeded with 501 (see
+/// <see cref="LevelSelector"/> for levels past 10,000).
 /// </summary>
 public partial class LevelProvider : Provider<LevelProvider, LevelSelectorAdapter, SceneObject>
 {
@@ -15,10 +16,6 @@ public partial class LevelProvider : Provider<LevelProvider, LevelSelectorAdapte
 
     /// <summary>Templates forced at level numbers.</summary>
     public List<SpecialPiece> specialLevels = [];
-
-    internal readonly Dictionary<int, int> occurrency = [];
-
-    internal readonly Dictionary<int, SceneObject> map = [];
 
     /// <summary>The selector asset; one per provider.</summary>
     public LevelSelectorAdapter? SelectorAsset

@@ -15,6 +15,7 @@ public static class LevelPartCatalog
     public const string FinishTarget = "Finish_Target";
     public const string FinishWall = "Finish_Wall";
     public const string FinishWheel = "Finish_Wheel";
+    public const string FinishBonus = "Finish_Bonus";
     public const string Tube = "Tube";
     public const string GlassBall = "GlassBall";
     public const string BreakableDoor = "BreakableDoor";

@@ -96,7 +96,7 @@ public partial class DefaultProvider
         {
             if (!p.KeepSameLevels)
             {
-                return DateTime.Now.Millisecond;
+                return ClockSeed.Millisecond();
             }
 
             return p.GetComponentInParent<LevelInfo>() is { } info ? info.Level : LevelFlow.Level;

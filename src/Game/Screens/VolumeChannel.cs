@@ -1,0 +1,8 @@
+namespace Rollway.Game.Screens;
+
+/// <summary>Which mix a volume row of the settings sets.</summary>
+public enum VolumeChannel
+{
+    Music,
+    Effects,
+}
