@@ -7,9 +7,12 @@ internal static class GameProcess
 {
     private static readonly TimeSpan hangLimit = TimeSpan.FromMinutes(20);
 
-    /// <summary>Starts the built game (copied beside this bench) with <paramref name="args"/>.</summary>
+    /// <summary>The folder of the game to run: the build copied beside this bench unless another was named.</summary>
+    public static string GameFolder { get; set; } = AppContext.BaseDirectory;
+
+    /// <summary>Starts the game in <see cref="GameFolder"/> with <paramref name="args"/>.</summary>
     public static Process StartGame(IEnumerable<string> args, bool quiet) =>
-        Start(Path.Combine(AppContext.BaseDirectory, "rollway.dll"), args, quiet);
+        Start(Path.Combine(GameFolder, "rollway.dll"), args, quiet);
 
     /// <summary>Starts this bench again as the bare window the game's start-up is compared with.</summary>
     public static Process StartBareWindow() =>

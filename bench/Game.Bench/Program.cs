@@ -8,10 +8,16 @@ using Rollway.Game.Bench;
 //                                                                                       the window, capped at 60 fps
 //   ... -- --launch 5        launch to first playable frame, alternated with a bare window (needs a display)
 //   ... -- --save FILE       keep the run's frame log there
+//   ... -- --game DIR        run the game built into DIR (a published folder, another worktree's build)
 //   ... -- --log FILE        the same figures for a frame log written earlier
 if (args.Contains(BareWindow.Argument))
 {
     return BareWindow.Run();
+}
+
+if (Value("--game") is { } gameFolder)
+{
+    GameProcess.GameFolder = Path.GetFullPath(gameFolder);
 }
 
 var levels = Option("--levels", 10);
