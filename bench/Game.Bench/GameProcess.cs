@@ -10,9 +10,16 @@ internal static class GameProcess
     /// <summary>The folder of the game to run: the build copied beside this bench unless another was named.</summary>
     public static string GameFolder { get; set; } = AppContext.BaseDirectory;
 
-    /// <summary>Starts the game in <see cref="GameFolder"/> with <paramref name="args"/>.</summary>
-    public static Process StartGame(IEnumerable<string> args, bool quiet) =>
-        Start(Path.Combine(GameFolder, "rollway.dll"), args, quiet);
+    /// <summary>
+    /// Starts the game in <see cref="GameFolder"/> with <paramref name="args"/>: a release build's single program
+    /// when the folder holds one (scripts/release.sh makes those), else the build's assembly through the host.
+    /// </summary>
+    public static Process StartGame(IEnumerable<string> args, bool quiet)
+    {
+        var dll = Path.Combine(GameFolder, "rollway.dll");
+        var program = Path.Combine(GameFolder, OperatingSystem.IsWindows() ? "rollway.exe" : "rollway");
+        return File.Exists(dll) ? Start(dll, args, quiet) : Start(null, program, args, quiet);
+    }
 
     /// <summary>Starts this bench again as the bare window the game's start-up is compared with.</summary>
     public static Process StartBareWindow() =>
@@ -39,15 +46,21 @@ internal static class GameProcess
         return true;
     }
 
-    private static Process Start(string dll, IEnumerable<string> args, bool quiet)
+    private static Process Start(string dll, IEnumerable<string> args, bool quiet) => Start(dll, "dotnet", args, quiet);
+
+    private static Process Start(string? dll, string program, IEnumerable<string> args, bool quiet)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(dll);
+        if (dll is not null)
+        {
+            start.ArgumentList.Add(dll);
+        }
+
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

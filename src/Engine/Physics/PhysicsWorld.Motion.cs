@@ -60,13 +60,16 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Turns Jitter's continuous collision on, for this step, only on the balls asking for it that could pass through
-    /// something: those whose motion relative to the fastest other body is a fair part of their radius. Bodies of any
-    /// other shape keep it on every step.
+    /// something: those whose motion relative to the fastest body that does not sweep itself is a fair part of their
+    /// radius. A pair is swept when either side sweeps, so a slow ball need not sweep for a fast one that does: with
+    /// every fast body counted against every ball, one shot ball put all the balls of a finish on the sweep (35 ms a
+    /// step for 45 balls over a board of pegs). Bodies of any other shape keep it on every step.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GateContinuousCollision(float dt)
     {
-        var fastest = 0f;
+        // The fastest of what never sweeps: transform-driven solids and dynamic bodies that do not ask to.
+        var fastestUnswept = fastestDriven;
         var anyCcd = false;
         for (var i = 0; i < rigidObjects.Count; i++)
         {
@@ -77,8 +80,14 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            anyCcd |= po.RigidBody!.ContinuousCollision;
-            fastest = Math.Max(fastest, SurfaceSpeed(po.Body, ref data));
+            if (po.RigidBody!.ContinuousCollision)
+            {
+                anyCcd = true;
+            }
+            else
+            {
+                fastestUnswept = Math.Max(fastestUnswept, SurfaceSpeed(po.Body, ref data));
+            }
         }
 
         if (!anyCcd)
@@ -86,7 +95,6 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        fastest = Math.Max(fastest, fastestDriven);
         for (var i = 0; i < rigidObjects.Count; i++)
         {
             var po = rigidObjects[i];
@@ -95,10 +103,11 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            // Two balls that both stay under half their radius a step close less than a radius between them.
             var body = po.Body!;
             var radius = BallRadius(body);
             var need = radius <= 0f
-                || (body.Data.Velocity.Length() + fastest) * dt > CcdStepFraction * radius;
+                || (body.Data.Velocity.Length() + fastestUnswept) * dt > CcdStepFraction * radius;
             if (body.EnableCcd != need)
             {
                 body.EnableCcd = need;
