@@ -10,10 +10,12 @@ namespace Rollway.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
-    /// Below this fraction of its radius per step (its own motion plus the fastest other body's), a ball cannot pass
-    /// through anything: the discrete contacts, which Jitter also predicts ahead, stop it.
+    /// Below this fraction of its radius per step (its own motion plus the fastest body that does not sweep), a ball
+    /// cannot pass through anything: it touches a surface while its centre is still in front of it, however thin the
+    /// surface, and the discrete contacts, which Jitter also predicts ahead, stop it. Half a radius had every falling
+    /// ball of a finish sweep.
     /// </summary>
-    private const float CcdStepFraction = 0.5f;
+    private const float CcdStepFraction = 0.9f;
 
     /// <summary>The fastest speed a transform-driven solid was given in this step's sync.</summary>
     private float fastestDriven;
