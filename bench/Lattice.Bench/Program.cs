@@ -6,27 +6,49 @@ using Rollway.Game.Flow;
 using Rollway.Game.Lattice;
 using Rollway.Game.Wiring;
 
-// Cost of a headless frame with a lattice of 30 columns x 17 balls rolling down the test road (columns, heads,
-// trail placement, lattice motion and the physics world with its trigger pass), and the bytes allocated per frame
-// once the first second is over. The same road without a lattice, and the formation's own per-frame work timed on
-// its own, show where the time goes.
+// Cost of a headless frame with a lattice of 30 columns rolling down the test road (columns, heads, trail placement,
+// lattice motion and the physics world with its trigger pass), and the bytes allocated per frame once the first
+// second is over. The same road without a lattice, and the formation's own per-frame work timed on its own, show
+// where the time goes. With ball counts as arguments (e.g. `-- 1000 2000 4000`) it measures each of those swarms, 30
+// columns of as many balls as make up the count, rolled out on their trails, and how the cost per ball grows.
 const int columns = 30;
-const int length = 17;
+const int defaultLength = 17;
 const int frames = 600;
 const int warmFrames = 60;
 
+var counts = args.Select(a => int.TryParse(a, out var n) && n >= columns ? n : 0).Where(n => n > 0).ToList();
+
 // One whole run first, thrown away: a session's first level runs code the JIT has not optimised yet, and the figure
 // wanted is the steady cost of every later level.
-Run(lattice: true);
-var withLattice = Run(lattice: true);
-var roadOnly = Run(lattice: false);
-Console.WriteLine($"lattice {columns} x {length} = {columns * length} balls, {frames} frames at 60 fps, medians after the first second");
+Run(lattice: true, defaultLength);
+if (counts.Count > 0)
+{
+    Console.WriteLine($"{frames} frames at 60 fps, medians after the first second; 30 columns each");
+    Console.WriteLine("   balls   frame ms    p95 ms  physics ms  trigger/contact ms  B/frame  us per ball");
+    double? firstPerBall = null;
+    foreach (var count in counts)
+    {
+        var length = count / columns;
+        var r = Run(lattice: true, length, rollOut: true);
+        var balls = length * columns;
+        var perBall = r.Median * 1000.0 / balls;
+        firstPerBall ??= perBall;
+        Console.WriteLine($"  {balls,6} {r.Median,10:0.000} {r.P95,9:0.000} {r.PhysicsMsPerFrame,11:0.000} {r.PhysicsMsPerFrame - r.JitterMsPerFrame,19:0.000}"
+            + $" {r.BytesPerFrame,8:0.##} {perBall,12:0.000} ({perBall / firstPerBall:0.00}x the first)");
+    }
+
+    return;
+}
+
+var withLattice = Run(lattice: true, defaultLength);
+var roadOnly = Run(lattice: false, defaultLength);
+Console.WriteLine($"lattice {columns} x {defaultLength} = {columns * defaultLength} balls, {frames} frames at 60 fps, medians after the first second");
 Console.WriteLine($"  whole frame      {withLattice.Median:0.000} ms (p95 {withLattice.P95:0.000}), {withLattice.BytesPerFrame:0.##} bytes allocated per frame");
 Console.WriteLine($"  road alone       {roadOnly.Median:0.000} ms (p95 {roadOnly.P95:0.000}), {roadOnly.BytesPerFrame:0.##} bytes allocated per frame");
 Console.WriteLine($"  formation logic  {withLattice.LogicMedian:0.000} ms (trails, ball placement, head steps with ground casts), {withLattice.LogicBytes} bytes over 100 passes");
 Console.WriteLine($"  physics steps    {withLattice.PhysicsMsPerFrame:0.000} ms a frame on average ({withLattice.JitterMsPerFrame:0.000} in the solver), {withLattice.PhysicsBytesPerFrame:0.##} bytes a frame");
 
-static Result Run(bool lattice)
+static Result Run(bool lattice, int length, bool rollOut = false)
 {
     using var runtime = EngineRuntime.Boot();
     GameWiring.Install(runtime);
@@ -46,6 +68,10 @@ static Result Run(bool lattice)
     var level = EngineObject.Instantiate(template);
     TestRoad.Build(level.Transform, pieces: 30, rampStart: 100f);
     var formation = level.GetComponentInChildren<LatticeBehaviour>();
+    if (rollOut && formation is not null)
+    {
+        RollOut(runtime, formation, length);
+    }
 
     var times = new double[frames];
     var sw = new Stopwatch();
@@ -78,6 +104,23 @@ static Result Run(bool lattice)
     var (logic, logicBytes) = formation is null ? (0.0, 0L) : TimeLogic(formation);
     return new Result(measured[n / 2], measured[(int)(n * 0.95)], allocated / (double)n, logic, logicBytes,
         probe.TotalMs / n, probe.JitterMs / n, probe.Bytes / (double)n);
+}
+
+// A column's balls wait piled at the back of its trail until the head has rolled far enough to lay them out, and a
+// pile of n balls is n * n overlapping pairs; a long column takes half a minute to roll out at cruising speed. So the
+// swarms of the counts run boosted until every ball is on its trail, then settle back to cruising speed.
+static void RollOut(EngineRuntime runtime, LatticeBehaviour formation, int length)
+{
+    var controller = formation.GetComponent<LatticeController>()!;
+    var boosted = (int)(length * 1.1f / 25f * 60f) + 30;
+    for (var i = 0; i < boosted; i++)
+    {
+        controller.Boost(1f);
+        runtime.Frame(1f / 60f);
+    }
+
+    controller.CurrentSpeed = controller.Speed;
+    runtime.RunFrames(60);
 }
 
 // The formation's per-frame and per-step work called directly, outside the engine's frame.

@@ -29,6 +29,9 @@ internal static class Scenario
     private const int RiderLayer = 8;
     private const int PhysicalLayer = 9;
     private const int GateLayer = 10;
+    private const int WarmUpRounds = 40;
+    private const int WarmUpPauseMs = 50;
+    private const int QueryRounds = 9;
 
     public static void Run(bool sleep, bool print)
     {
@@ -129,15 +132,47 @@ internal static class Scenario
             Console.WriteLine($"  trigger events delivered: {TriggerCounter.Enters} enters, {TriggerCounter.Stays} stays, {TriggerCounter.Exits} exits");
         }
 
-        // The warm-up run queries too, so the printed figure is the steady state (the first calls set up Jitter's
-        // shared query stack).
-        MeasureQueries(print);
+        // The printed figure is the steady state. Code runs first unoptimised, then instrumented, and is compiled
+        // optimised on a background thread a moment after it has been called often enough: one warm-up pass of a
+        // thousand queries left each measured run with more of the optimised code than the one before (41, then 24,
+        // then 10 ms). So the warm-up run queries in rounds with pauses for the compiler, until the code is final;
+        // the measuring loop itself is compiled optimised at once (see MeasureQueries); and a measured run prints the
+        // median of several rounds, so one round that another process on the machine interrupted does not decide it.
+        if (print)
+        {
+            var rounds = new List<double>();
+            long bytes = 0;
+            var hits = 0;
+            for (var i = 0; i < QueryRounds; i++)
+            {
+                var (ms, b, h) = MeasureQueries();
+                rounds.Add(ms);
+                bytes += b;
+                hits = h;
+            }
+
+            Console.WriteLine($"  1000 x (raycast + sphere cast + overlap sphere): {Median(rounds):F2} ms (median of {QueryRounds} rounds,"
+                + $" {rounds.Min():F2}-{rounds.Max():F2}), {bytes} bytes allocated, {hits} hits a round");
+        }
+        else
+        {
+            for (var i = 0; i < WarmUpRounds; i++)
+            {
+                MeasureQueries();
+                Thread.Sleep(WarmUpPauseMs);
+            }
+        }
 
         runtime.Dispose();
     }
 
-    /// <summary>Queries must not allocate: a thousand of each into the settled cup.</summary>
-    private static void MeasureQueries(bool print)
+    /// <summary>Queries must not allocate: a thousand of each into the settled cup. Time, bytes and hits.</summary>
+    /// <remarks>
+    /// Called a few times only, this loop would stay unoptimised and be swapped for an optimised copy in the middle
+    /// of a measured round, a stall of 10 to 20 ms landing in one run and not another.
+    /// </remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static (double Ms, long Bytes, int Hits) MeasureQueries()
     {
         var hits = new RaycastHit[10];
         var found = new Collider[16];
@@ -154,11 +189,7 @@ internal static class Scenario
         }
 
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (print)
-        {
-            Console.WriteLine($"  1000 x (raycast + sphere cast + overlap sphere): {ms:F2} ms, {bytes} bytes allocated, {n} hits");
-        }
+        return (ms, GC.GetAllocatedBytesForCurrentThread() - before, n);
     }
 
     private static double Median(List<double> xs) => Percentile(xs, 0.5);

@@ -10,8 +10,12 @@ using Rollway.Render.Bench;
 // Draws the same road and ball lattice two ways in one window and compares frame times:
 // one library call per ball, and our batched, culled renderer (plus its slower mesh paths for reference). Run under Xvfb:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Render.Bench [-- balls]
+// The ways take turns, a short stretch of frames each, and each figure is the median of its stretches: the software
+// renderer shares the machine's cores with everything else running, so the load moves during a run, and both sides of
+// a comparison should see the same load.
 const int warmup = 30;
-const int measured = 300;
+const int rounds = 9;
+const int framesPerRound = 40;
 var balls = args.Length > 0 && int.TryParse(args[0], out var b) ? b : 500;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -22,22 +26,37 @@ Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 var camera = BenchScene.Build(balls);
 runtime.RunFrames(1);
 
-var naive = Measure(() => NaiveRenderer.Render(camera));
 var renderer = new SceneRenderer();
-var ours = Measure(renderer.Render);
+Action naiveRender = () => NaiveRenderer.Render(camera);
+Action ourRender = renderer.Render;
+Action meshRender = () => WithFlags(renderer, impostors: false, lod: true, merging: true);
+Action meshFullRender = () => WithFlags(renderer, impostors: false, lod: false, merging: true);
+Action meshInstancedRender = () => WithFlags(renderer, impostors: false, lod: true, merging: false);
+Action emptyRender = () => Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+Action[] ways = [naiveRender, ourRender, meshRender, meshFullRender, meshInstancedRender, emptyRender];
+var times = ways.Select(_ => new List<double>()).ToArray();
+foreach (var way in ways)
+{
+    for (var i = 0; i < warmup; i++)
+    {
+        Frame(way);
+    }
+}
+
+for (var round = 0; round < rounds; round++)
+{
+    for (var w = 0; w < ways.Length; w++)
+    {
+        times[w].Add(Stretch(ways[w]));
+    }
+}
+
+var (naive, ours, meshBalls, meshBallsFull, meshBallsInstanced, empty) =
+    (Median(times[0]), Median(times[1]), Median(times[2]), Median(times[3]), Median(times[4]), Median(times[5]));
+Frame(ourRender);
 var drawCalls = renderer.DrawCalls;
 var drawn = renderer.DrawnRenderers;
-renderer.UseImpostors = false;
-var meshBalls = Measure(renderer.Render);
-renderer.UseLevelOfDetail = false;
-var meshBallsFull = Measure(renderer.Render);
-renderer.UseLevelOfDetail = true;
-renderer.UseMerging = false;
-var meshBallsInstanced = Measure(renderer.Render);
-renderer.UseMerging = true;
-renderer.UseImpostors = true;
 var allocated = AllocatedPerFrame(renderer);
-var empty = Measure(() => Raylib.ClearBackground(Raylib_cs.Color.SkyBlue));
 
 // The demo scene adds particles, a text label, a see-through panel and the camera brain.
 using var demo = EngineRuntime.Boot();
@@ -60,6 +79,28 @@ Console.WriteLine($"  allocated per frame (engine frame + render): {allocated:0}
 Console.WriteLine($"  demo scene                 : {demoFrame:0.00} ms/frame, {demoAllocated:0} bytes allocated per frame");
 return 0;
 
+static double Stretch(Action render)
+{
+    var clock = Stopwatch.StartNew();
+    for (var i = 0; i < framesPerRound; i++)
+    {
+        Frame(render);
+    }
+
+    return clock.Elapsed.TotalMilliseconds / framesPerRound;
+}
+
+static double Median(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
+
+static void WithFlags(SceneRenderer renderer, bool impostors, bool lod, bool merging)
+{
+    renderer.UseImpostors = impostors;
+    renderer.UseLevelOfDetail = lod;
+    renderer.UseMerging = merging;
+    renderer.Render();
+    renderer.UseImpostors = renderer.UseLevelOfDetail = renderer.UseMerging = true;
+}
+
 static double Measure(Action render)
 {
     for (var i = 0; i < warmup; i++)
@@ -67,13 +108,7 @@ static double Measure(Action render)
         Frame(render);
     }
 
-    var clock = Stopwatch.StartNew();
-    for (var i = 0; i < measured; i++)
-    {
-        Frame(render);
-    }
-
-    return clock.Elapsed.TotalMilliseconds / measured;
+    return Median(Enumerable.Range(0, rounds).Select(_ => Stretch(render)).ToList());
 }
 
 static void Frame(Action render)

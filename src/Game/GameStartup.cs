@@ -100,7 +100,7 @@ public static class GameStartup
             RemoteRecordTypes = [.. RemoteRecords.Types, typeof(FlightModeConfig)],
             AdsOff = options.AdsOff,
             Premium = options.Premium,
-            InitializationSeconds = 0.5f,
+            InitializationSeconds = 0f,
         });
         if (PublisherSdk.BreakView is null && !options.AdsOff)
         {

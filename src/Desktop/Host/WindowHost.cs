@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rollway.Desktop.Rendering;
+using Rollway.Desktop.UI;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Rendering;
 
@@ -26,6 +27,8 @@ internal static class WindowHost
             return 1;
         }
 
+        // The fonts rasterise on a helper thread while the window opens; only their upload needs the window.
+        Fonts.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = options.WindowSize ?? (Width, Height);

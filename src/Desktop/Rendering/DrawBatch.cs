@@ -3,16 +3,22 @@ using EngineMaterial = Rollway.Engine.Rendering.Material;
 
 namespace Rollway.Desktop.Rendering;
 
-/// <summary>Instances of one mesh with one material, gathered for one instanced draw. Reused frame after frame.</summary>
+/// <summary>
+/// Instances of one mesh with one material, gathered for one draw, or round things (balls drawn as impostors, blob
+/// shadows) given by centre and radius. Reused frame after frame.
+/// </summary>
 internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material) : IDisposable
 {
     private readonly List<MergedMesh> merged = [];
+    private readonly List<SphereBuffer> sphereBuffers = [];
     private Matrix4x4[] transforms = new Matrix4x4[16];
+    private Vector4[] spheres = new Vector4[16];
 
     public GpuMesh Mesh { get; } = mesh;
 
     public EngineMaterial Material { get; } = material;
 
+    /// <summary>Instances (or round things) gathered this frame.</summary>
     public int Count { get; private set; }
 
     /// <summary>The frame this batch last drew, so batches of materials that are gone can be dropped.</summary>
@@ -31,7 +37,53 @@ internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material) : IDispos
         transforms[Count++] = Matrix4x4.Transpose(localToWorld);
     }
 
+    /// <summary>The round things gathered this frame: xyz centre, w radius.</summary>
+    public Vector4[] Spheres => spheres;
+
+    /// <summary>Adds a round thing at <paramref name="centre"/> of <paramref name="radius"/>.</summary>
+    public void AddSphere(Vector3 centre, float radius)
+    {
+        if (Count == spheres.Length)
+        {
+            Array.Resize(ref spheres, spheres.Length * 2);
+        }
+
+        spheres[Count++] = new Vector4(centre, radius);
+    }
+
     public void Clear() => Count = 0;
+
+    /// <summary>
+    /// Buffers for this frame's round things, made as the batch grows: up to a buffer's most, one buffer sized to the
+    /// count (rounded up to a power of two), replaced when outgrown.
+    /// </summary>
+    public List<SphereBuffer> SphereBuffers()
+    {
+        var full = Count / SphereBuffer.MaxCapacity;
+        var rest = Count % SphereBuffer.MaxCapacity;
+        var needed = full + (rest > 0 ? 1 : 0);
+        for (var i = 0; i < needed; i++)
+        {
+            var size = i < full ? SphereBuffer.MaxCapacity : (int)Math.Min(SphereBuffer.MaxCapacity, Math.Max(64, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)rest)));
+            if (i < sphereBuffers.Count && sphereBuffers[i].Capacity >= size)
+            {
+                continue;
+            }
+
+            var buffer = new SphereBuffer(size);
+            if (i < sphereBuffers.Count)
+            {
+                sphereBuffers[i].Dispose();
+                sphereBuffers[i] = buffer;
+            }
+            else
+            {
+                sphereBuffers.Add(buffer);
+            }
+        }
+
+        return sphereBuffers;
+    }
 
     /// <summary>The merged buffers needed for the current count, created as the batch grows.</summary>
     public List<MergedMesh> MergedBuffers(int needed)
@@ -51,6 +103,12 @@ internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material) : IDispos
             m.Dispose();
         }
 
+        foreach (var b in sphereBuffers)
+        {
+            b.Dispose();
+        }
+
         merged.Clear();
+        sphereBuffers.Clear();
     }
 }

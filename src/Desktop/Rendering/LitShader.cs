@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>
-/// An instanced lit program (see <see cref="ShaderSources"/>) and its uniforms: <see cref="ForMeshes"/> draws any
-/// mesh, <see cref="ForSpheres"/> draws balls as ray-cast quads.
+/// A lit program (see <see cref="ShaderSources"/>) and its uniforms: <see cref="ForMeshes"/> draws any mesh,
+/// instanced or merged, <see cref="ForSpheres"/> balls as ray-cast quads, <see cref="ForBlobShadows"/> the soft
+/// shadows under them.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -18,7 +19,6 @@ internal sealed class LitShader : IDisposable
     private readonly int cameraPosLoc;
     private readonly int fogColorLoc;
     private readonly int fogParamsLoc;
-    private readonly int blobLoc;
 
     private unsafe LitShader(string vertex, string fragment)
     {
@@ -39,7 +39,6 @@ internal sealed class LitShader : IDisposable
         cameraPosLoc = Raylib.GetShaderLocation(Shader, "cameraPos");
         fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         fogParamsLoc = Raylib.GetShaderLocation(Shader, "fogParams");
-        blobLoc = Raylib.GetShaderLocation(Shader, "blob");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -50,6 +49,8 @@ internal sealed class LitShader : IDisposable
     public static LitShader ForMeshes() => new(ShaderSources.MeshVertex, ShaderSources.MeshFragment);
 
     public static LitShader ForSpheres() => new(ShaderSources.SphereVertex, ShaderSources.SphereFragment);
+
+    public static LitShader ForBlobShadows() => new(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
 
     /// <summary>A material carrying this shader, for the instanced draw call.</summary>
     public Material Material { get; }
@@ -70,9 +71,6 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, emissionLoc, emission, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, specularLoc, specularStrength, ShaderUniformDataType.Float);
     }
-
-    /// <summary>Switches the soft round fade of blob shadows on or off.</summary>
-    public void SetBlob(bool on) => Raylib.SetShaderValue(Shader, blobLoc, on ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 

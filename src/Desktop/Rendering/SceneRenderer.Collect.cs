@@ -70,7 +70,7 @@ public sealed partial class SceneRenderer
                     liveBatches.Add(ball);
                 }
 
-                ball.Add(Matrix4x4.CreateScale(ballRadius) * Matrix4x4.CreateTranslation(centre));
+                ball.AddSphere(centre, ballRadius);
                 continue;
             }
 
@@ -201,7 +201,7 @@ public sealed partial class SceneRenderer
         if (BlobShadows && r.CastShadows)
         {
             var foot = new Vector3(centre.X, centre.Y - radius + 0.03f, centre.Z) + (lean * radius);
-            shadows.Add(Matrix4x4.CreateScale(radius * 2.6f, 1f, radius * 2.6f) * Matrix4x4.CreateTranslation(foot));
+            shadows.AddSphere(foot, radius * 1.3f);
         }
     }
 

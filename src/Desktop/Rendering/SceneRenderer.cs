@@ -19,6 +19,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     private readonly LitShader shader = LitShader.ForMeshes();
     private readonly LitShader sphereShader = LitShader.ForSpheres();
+    private readonly LitShader shadowShader = LitShader.ForBlobShadows();
     private readonly GpuMeshCache meshes = new();
     private readonly EngineMaterial fallbackMaterial = new("Default");
     private readonly ParticleDrawer particles = new();
@@ -31,9 +32,9 @@ public sealed partial class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        var disc = meshes.Get(Engine.Rendering.Mesh.Disc(1f, 12)) ?? throw new InvalidOperationException("The shadow disc did not upload.");
+        // The quad only tells impostor batches apart: balls and shadows are drawn from sphere buffers.
         impostor = meshes.Get(Engine.Rendering.Mesh.Quad(2f, 2f)) ?? throw new InvalidOperationException("The sphere quad did not upload.");
-        shadows = new DrawBatch(disc, new EngineMaterial("Blob shadow") { Color = new Engine.Mathematics.Color(0.12f, 0.06f, 0.1f, 0.5f) });
+        shadows = new DrawBatch(impostor, new EngineMaterial("Blob shadow") { Color = new Engine.Mathematics.Color(0.12f, 0.06f, 0.1f, 0.5f) });
     }
 
     /// <summary>Draws soft round shadows under spheres that cast shadows. On by default.</summary>
@@ -112,6 +113,7 @@ public sealed partial class SceneRenderer : IDisposable
         meshes.Dispose();
         shader.Dispose();
         sphereShader.Dispose();
+        shadowShader.Dispose();
     }
 
     private void RenderCamera(Camera camera)
@@ -159,6 +161,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         SetFrameUniforms(shader, camera, light);
         SetFrameUniforms(sphereShader, camera, light);
+        SetFrameUniforms(shadowShader, camera, light);
     }
 
     private static void SetFrameUniforms(LitShader shader, Camera camera, Light? light)
@@ -184,9 +187,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
-        shader.SetBlob(true);
-        DrawBatch(shadows);
-        shader.SetBlob(false);
+        DrawSpheres(shadows, shadowShader);
         Rlgl.EnableDepthMask();
     }
 
@@ -206,21 +207,30 @@ public sealed partial class SceneRenderer : IDisposable
         return best;
     }
 
+    /// <summary>A batch of round things (balls, or the shadows under them) from sphere buffers, a call per buffer.</summary>
+    private void DrawSpheres(DrawBatch batch, LitShader program)
+    {
+        var m = batch.Material;
+        var specular = m.HasProperty(specularId) ? m.GetFloat(specularId) : 0.25f;
+        program.SetSurface(ColorConvert.ToVector4(m.Color), ColorConvert.ToVector4(m.EmissionColor), specular);
+        Rlgl.DisableBackfaceCulling();
+        var buffers = batch.SphereBuffers();
+        for (int first = 0, b = 0; first < batch.Count; first += SphereBuffer.MaxCapacity, b++)
+        {
+            buffers[b].Draw(batch.Spheres, first, Math.Min(SphereBuffer.MaxCapacity, batch.Count - first), program.Material);
+            DrawCalls++;
+        }
+
+        Rlgl.EnableBackfaceCulling();
+    }
+
     private unsafe void DrawBatch(DrawBatch batch)
     {
         var m = batch.Material;
         var specular = m.HasProperty(specularId) ? m.GetFloat(specularId) : 0.25f;
         if (batch.Mesh == impostor)
         {
-            sphereShader.SetSurface(ColorConvert.ToVector4(m.Color), ColorConvert.ToVector4(m.EmissionColor), specular);
-            Rlgl.DisableBackfaceCulling();
-            fixed (Matrix4x4* p = batch.Transforms)
-            {
-                Raylib.DrawMeshInstanced(batch.Mesh.Mesh, sphereShader.Material, p, batch.Count);
-            }
-
-            Rlgl.EnableBackfaceCulling();
-            DrawCalls++;
+            DrawSpheres(batch, sphereShader);
             return;
         }
 

@@ -13,11 +13,11 @@ internal sealed class ComponentTraits
         HasUpdate = Overrides(type, nameof(Component.OnUpdate));
         HasLateUpdate = Overrides(type, nameof(Component.OnLateUpdate));
         HasFixedStep = Overrides(type, nameof(Component.OnFixedStep));
-        HasTriggerCallbacks = Overrides(type, nameof(Component.OnTriggerEnter))
-            || Overrides(type, nameof(Component.OnTriggerStay))
-            || Overrides(type, nameof(Component.OnTriggerExit));
-        HasContactCallbacks = Overrides(type, nameof(Component.OnContactEnter))
-            || Overrides(type, nameof(Component.OnContactStay));
+        TriggerEvents = (Overrides(type, nameof(Component.OnTriggerEnter)) ? 1 << (int)TriggerEvent.Enter : 0)
+            | (Overrides(type, nameof(Component.OnTriggerStay)) ? 1 << (int)TriggerEvent.Stay : 0)
+            | (Overrides(type, nameof(Component.OnTriggerExit)) ? 1 << (int)TriggerEvent.Exit : 0);
+        ContactEvents = (Overrides(type, nameof(Component.OnContactEnter)) ? ContactEnter : 0)
+            | (Overrides(type, nameof(Component.OnContactStay)) ? ContactStay : 0);
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
     }
 
@@ -27,9 +27,14 @@ internal sealed class ComponentTraits
 
     public bool HasFixedStep { get; }
 
-    public bool HasTriggerCallbacks { get; }
+    /// <summary>The trigger events the type handles, one bit per <see cref="TriggerEvent"/>.</summary>
+    public int TriggerEvents { get; }
 
-    public bool HasContactCallbacks { get; }
+    /// <summary>The contact events the type handles: <see cref="ContactEnter"/>, <see cref="ContactStay"/>.</summary>
+    public int ContactEvents { get; }
+
+    public const int ContactEnter = 1;
+    public const int ContactStay = 2;
 
     public int Order { get; }
 

@@ -205,8 +205,8 @@ public sealed partial class EngineRuntime : IDisposable
         Scenes.ProcessLoads();
         RunSystems(SystemPhase.FrameEnd);
 
-        // Settings write through, coalesced here to at most one atomic write per store per frame.
-        PersistentStores.FlushIfDirty();
+        // Settings write through, coalesced here to at most one atomic write per store per frame, on the saving thread.
+        PersistentStores.FlushInBackground();
         InFrame = false;
     }
 

@@ -105,6 +105,7 @@ public sealed partial class SceneObject : EngineObject
         component.Attach(this);
         component.Traits = ComponentTraits.For(component.GetType());
         components.Add(component);
+        ComponentsChanged();
         if (ActiveInHierarchy)
         {
             var runtime = EngineRuntime.Current;
@@ -207,12 +208,17 @@ public sealed partial class SceneObject : EngineObject
 
     internal void ForgetRoutine(Routine r) => routines.Remove(r);
 
-    internal void RemoveComponentRaw(Component c) => components.Remove(c);
+    internal void RemoveComponentRaw(Component c)
+    {
+        components.Remove(c);
+        ComponentsChanged();
+    }
 
     /// <summary>Adds a component without callbacks; the cloner uses it on detached copies.</summary>
     internal void AddComponentRaw(Component c, bool enabled)
     {
         components.Add(c);
+        ComponentsChanged();
         if (!enabled)
         {
             c.Enabled = false;

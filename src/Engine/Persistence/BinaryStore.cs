@@ -68,5 +68,8 @@ public sealed class BinaryStore
     /// <summary>Writes the file if anything changed since the last write; true when the file is up to date.</summary>
     public bool FlushIfDirty() => file.FlushIfDirty();
 
+    /// <summary>When something changed, the file is written on the saving thread; returns at once.</summary>
+    public void FlushInBackground() => file.FlushInBackground();
+
     internal static void ClearCurrent() => current = null;
 }

@@ -13,7 +13,9 @@ namespace Rollway.Engine.Persistence;
 /// File format (UTF-8 JSON, keys sorted ordinally so diffs stay small):
 /// <c>{"version":1,"int":{"Level":3},"float":{"SKIN_PROGRESSION":0.25},"string":{"Skin 0":"{...}"}}</c>.
 /// A key lives in one section only; writing it with another type moves it. Sections a store does not use are
-/// ignored on load. Thread-safe by a lock, so a host may flush at quit from another thread.
+/// ignored on load. Thread-safe by a lock, so a host may flush at quit from another thread, and the per-frame flush
+/// can hand the write to <see cref="BackgroundSaves"/>: the values are copied under the lock, the file is written
+/// outside it, one write at a time, so setting a value never waits for the disk.
 /// </remarks>
 internal sealed class KeyValueFile
 {
@@ -42,6 +44,7 @@ internal sealed class KeyValueFile
     private readonly HashSet<string> typeWarnings = new(StringComparer.Ordinal);
     private readonly HashSet<string> rangeWarnings = new(StringComparer.Ordinal);
     private readonly object gate = new();
+    private readonly object writing = new();
     private bool dirty;
     private bool failing;
 
@@ -192,20 +195,17 @@ internal sealed class KeyValueFile
     }
 
     /// <summary>Writes when something changed since the last write. Returns true when the file is up to date.</summary>
-    public bool FlushIfDirty()
-    {
-        lock (gate)
-        {
-            return !dirty || WriteLocked();
-        }
-    }
+    public bool FlushIfDirty() => Write(onlyIfDirty: true);
 
     /// <summary>Writes now, changed or not. Returns false (and logs) when the write failed; the store stays dirty and retries on the next flush.</summary>
-    public bool Save()
+    public bool Save() => Write(onlyIfDirty: false);
+
+    /// <summary>When something changed, has <see cref="BackgroundSaves"/> write the file; returns at once.</summary>
+    public void FlushInBackground()
     {
-        lock (gate)
+        if (FilePath != null && IsDirty)
         {
-            return WriteLocked();
+            BackgroundSaves.Request(this);
         }
     }
 
@@ -231,38 +231,60 @@ internal sealed class KeyValueFile
         _ => "a string",
     };
 
-    private bool WriteLocked()
+    private bool Write(bool onlyIfDirty)
     {
-        if (FilePath == null)
+        // One write at a time (the background writer and a flush at quit share the temporary file); the values are
+        // copied under the store's lock and written outside it.
+        lock (writing)
         {
-            dirty = false;
-            return true;
-        }
-
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, Serialize());
-            dirty = false;
-            WriteCount++;
-            if (failing)
+            string text;
+            lock (gate)
             {
-                failing = false;
-                Log.Info($"{label}: saved to \"{FilePath}\" again.");
+                if (onlyIfDirty && !dirty)
+                {
+                    return true;
+                }
+
+                dirty = false;
+                if (FilePath == null)
+                {
+                    return true;
+                }
+
+                text = Serialize();
             }
 
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            dirty = true;
-            // One line per failure streak, not one per frame while the disk stays full.
-            if (!failing)
+            try
             {
-                failing = true;
-                Log.Error($"{label}: could not save to \"{FilePath}\" ({e.Message}); keeping the values in memory and retrying.");
-            }
+                AtomicFile.WriteAllText(FilePath, text);
+                lock (gate)
+                {
+                    WriteCount++;
+                    if (failing)
+                    {
+                        failing = false;
+                        Log.Info($"{label}: saved to \"{FilePath}\" again.");
+                    }
+                }
 
-            return false;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (gate)
+                {
+                    dirty = true;
+
+                    // One line per failure streak, not one per frame while the disk stays full.
+                    if (!failing)
+                    {
+                        failing = true;
+                        Log.Error($"{label}: could not save to \"{FilePath}\" ({e.Message}); keeping the values in memory and retrying.");
+                    }
+                }
+
+                return false;
+            }
         }
     }
 

@@ -2,13 +2,15 @@ namespace Rollway.Engine.Persistence;
 
 /// <summary>
 /// The one place that writes what the player owns: the two process-wide stores and every save file registered
-/// with <see cref="Track"/>. The engine boot calls <see cref="Open"/>; the loop calls <see cref="FlushIfDirty"/> at
-/// the end of every frame, and hosts call it again at quit, so a kill at any moment loses at most the last frame.
+/// with <see cref="Track"/>. The engine boot calls <see cref="Open"/>; the loop calls <see cref="FlushInBackground"/>
+/// at the end of every frame, and hosts call <see cref="FlushIfDirty"/> at quit, so a kill at any moment loses at
+/// most the last frame and the store write still under way.
 /// </summary>
 /// <remarks>
 /// Registered saves are written before the settings and the float store. Progress is often handed over in two
 /// steps in one frame (a full skin bar in the float store, the skin it gives in the shop's file): written in this
-/// order, a kill between the writes can at worst give the skin twice, never take it away.
+/// order, a kill between the writes can at worst give the skin twice, never take it away. The stores are written on
+/// the saving thread (<see cref="BackgroundSaves"/>), after the registered saves of the same frame were written here.
 /// </remarks>
 public static class PersistentStores
 {
@@ -49,18 +51,31 @@ public static class PersistentStores
     /// <summary>Stops writing <paramref name="save"/>; nothing when it was not tracked.</summary>
     public static void Untrack(IPersistentSave save) => saves.Remove(save);
 
-    /// <summary>At most one write per save and per store, only for those that changed. Never creates a store.</summary>
-    public static void FlushIfDirty()
+    /// <summary>
+    /// The end of a frame: writes the registered saves that changed, then has the stores that changed written on the
+    /// saving thread, which takes 5 to 20 ms of the disk's time rather than the frame's. Never creates a store.
+    /// </summary>
+    public static void FlushInBackground()
     {
-        // Backwards, so a save may untrack itself while it is flushed.
-        for (var i = saves.Count - 1; i >= 0; i--)
+        FlushSaves();
+        if (SettingsStore.HasCurrent)
         {
-            if (i < saves.Count)
-            {
-                saves[i].FlushIfDirty();
-            }
+            SettingsStore.Current.FlushInBackground();
         }
 
+        if (BinaryStore.HasCurrent)
+        {
+            BinaryStore.Current.FlushInBackground();
+        }
+    }
+
+    /// <summary>
+    /// At most one write per save and per store, only for those that changed, all done when it returns (after any
+    /// store write under way on the saving thread). Never creates a store.
+    /// </summary>
+    public static void FlushIfDirty()
+    {
+        FlushSaves();
         if (SettingsStore.HasCurrent)
         {
             SettingsStore.Current.FlushIfDirty();
@@ -69,6 +84,18 @@ public static class PersistentStores
         if (BinaryStore.HasCurrent)
         {
             BinaryStore.Current.FlushIfDirty();
+        }
+    }
+
+    private static void FlushSaves()
+    {
+        // Backwards, so a save may untrack itself while it is flushed.
+        for (var i = saves.Count - 1; i >= 0; i--)
+        {
+            if (i < saves.Count)
+            {
+                saves[i].FlushIfDirty();
+            }
         }
     }
 }

@@ -110,4 +110,7 @@ public sealed class SettingsStore
 
     /// <summary>Writes the file if anything changed since the last write. Called once per frame by the engine loop and at quit by hosts. Returns true when the file is up to date.</summary>
     public bool FlushIfDirty() => file.FlushIfDirty();
+
+    /// <summary>When something changed, the file is written on the saving thread; returns at once.</summary>
+    public void FlushInBackground() => file.FlushInBackground();
 }

@@ -58,7 +58,8 @@ internal static class Overlap
         return NarrowPhase.Overlap(in support, in shape, JQuaternion.Identity, in data.Orientation, in center, in data.Position);
     }
 
-    private static JVector WorldCenter(RigidBodyShape shape, in JVector offset)
+    /// <summary>The world centre of a shape attached with <paramref name="offset"/> from its body.</summary>
+    public static JVector WorldCenter(RigidBodyShape shape, in JVector offset)
     {
         ref var data = ref shape.RigidBody.Data;
         if (offset.X == 0f && offset.Y == 0f && offset.Z == 0f)

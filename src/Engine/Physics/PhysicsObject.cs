@@ -40,6 +40,9 @@ internal sealed class PhysicsObject(PhysicsWorld world, SceneObject owner)
     /// <summary>Index among the transform-driven trigger objects, or -1 (see PhysicsWorld.DrivenTriggers).</summary>
     public int DrivenIndex { get; set; } = -1;
 
+    /// <summary>The first of this driven object's entries in the trigger pass's sweep list, or -1.</summary>
+    public int DrivenEntry { get; set; } = -1;
+
     /// <summary>True when a driven trigger object moved since its tree proxies were last updated.</summary>
     public bool TreeStale { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Rollway.Engine.Core;
 
 namespace Rollway.Engine.Physics;
 
@@ -26,7 +27,8 @@ public sealed partial class PhysicsWorld
 
         lastBegun = arbiter;
         ref var data = ref arbiter.Handle.Data;
-        if (shapeOwners.TryGetValue(data.Key.Key1, out var a) && shapeOwners.TryGetValue(data.Key.Key2, out var b))
+        if (shapeOwners.TryGetValue(data.Key.Key1, out var a) && shapeOwners.TryGetValue(data.Key.Key2, out var b)
+            && ((a.SceneObject.HandledContactEvents | b.SceneObject.HandledContactEvents) & ComponentTraits.ContactEnter) != 0)
         {
             var relative = PhysicsMath.ToV(arbiter.Body1.Velocity) - PhysicsMath.ToV(arbiter.Body2.Velocity);
             contactEvents.Add(new ContactRecord(true, a, b, a.Generation, b.Generation, relative));
@@ -40,8 +42,10 @@ public sealed partial class PhysicsWorld
         {
             ref var c = ref contacts[i];
             if ((c.UsageMask & ContactData.MaskContactAll) == 0
-                || !shapeOwners.TryGetValue(c.Key.Key1, out var a) || !shapeOwners.TryGetValue(c.Key.Key2, out var b))
+                || !shapeOwners.TryGetValue(c.Key.Key1, out var a) || !shapeOwners.TryGetValue(c.Key.Key2, out var b)
+                || ((a.SceneObject.HandledContactEvents | b.SceneObject.HandledContactEvents) & ComponentTraits.ContactStay) == 0)
             {
+                // Nobody listens to this pair's stays (two loose balls in a cup).
                 continue;
             }
 

@@ -10,11 +10,15 @@ namespace Rollway.Engine.Physics;
 // Transform-driven triggers: objects with no rigid body whose colliders are all triggers, moved by their transforms
 // (balls riding a column, the lattice's centre marker). They only ever need overlap tests, so once one moves its static
 // body takes the new pose directly: no tree update, no kinematic switch, nothing in Jitter's islands or solver. The
-// tree keeps their old proxies (inactive, and never paired, as triggers), so:
-// - the trigger pass finds their pairs itself: among them by sort and sweep along the axis they spread most along,
-//   and against the tree with one query over all of them; the other triggers' queries skip them;
+// tree keeps their proxies inactive (never paired, as triggers) and parked far from the level, where no query of the
+// level walks through them, so:
+// - the trigger pass finds their pairs itself, from a list of their shapes that each move writes into (one entry per
+//   shape, so the pass reads them front to back): among them by sort and sweep along the axis they spread most along,
+//   the order kept from step to step, and against the tree with one query over all of them; the other triggers'
+//   queries skip them;
 // - queries that include triggers first put the moved ones back into the tree;
-// - any change to such an object (colliders, rigid body, trigger flag, size) puts it back into the tree first.
+// - any change to such an object (colliders, rigid body, trigger flag, size, layer) puts it back into the tree first,
+//   or rebuilds the list.
 //
 // The per-step methods of the physics world are compiled optimised at once: a level's first seconds run them hundreds
 // of times before tiered compilation would get to them.
@@ -26,6 +30,15 @@ public sealed partial class PhysicsWorld
     private DrivenEntry[] drivenSorted = new DrivenEntry[512];
     private float[] drivenKeys = new float[512];
     private int[] drivenOrder = new int[512];
+    private int drivenSetVersion;
+    private int sortedVersion = -1;
+    private int sortedCount;
+    private int sortedAxis;
+    private int drivenEntryCount;
+    private int entriesVersion = -1;
+
+    /// <summary>Where the proxies of driven triggers wait in the tree: far from anything a level builds or casts at.</summary>
+    private static readonly JVector parkingSpot = new(-1e6f, -1e6f, -1e6f);
 
     /// <summary>True when <paramref name="c"/> is carried by a driven trigger body, whose tree proxy may be stale.</summary>
     private static bool IsDriven(Collider c) => c.Link is { DrivenIndex: >= 0 } po && c.Body == po.Hidden;
@@ -62,8 +75,10 @@ public sealed partial class PhysicsWorld
                 tree.DeactivateProxy(proxies[i]);
             }
 
+            Park(hidden);
             po.DrivenIndex = drivenTriggers.Count;
             drivenTriggers.Add(po);
+            drivenSetVersion++;
         }
 
         po.StillSteps = 0;
@@ -78,7 +93,28 @@ public sealed partial class PhysicsWorld
         }
 
         po.TreeStale = true;
+        if (po.DrivenEntry >= 0 && entriesVersion == drivenSetVersion)
+        {
+            RefreshEntries(po);
+        }
+
         return true;
+    }
+
+    /// <summary>Moves a body's proxies in the tree to the parking spot; the body itself stays where it is.</summary>
+    private void Park(JBody hidden)
+    {
+        ref var data = ref hidden.Data;
+        var keep = data.Position;
+        data.Position = parkingSpot;
+        var shapes = hidden.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            ((IUpdatableBoundingBox)shapes[i]).UpdateWorldBoundingBox(0f);
+            world.DynamicTree.Update(shapes[i]);
+        }
+
+        data.Position = keep;
     }
 
     private static bool CarriesOnlyTriggers(PhysicsObject po, JBody hidden)
@@ -130,6 +166,8 @@ public sealed partial class PhysicsWorld
 
         drivenTriggers.RemoveAt(last);
         po.DrivenIndex = -1;
+        po.DrivenEntry = -1;
+        drivenSetVersion++;
     }
 
     private void SyncDrivenProxies(PhysicsObject po)
@@ -160,28 +198,34 @@ public sealed partial class PhysicsWorld
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindDrivenTriggerPairs()
     {
-        var n = CollectDrivenEntries(out var union, out var axis);
+        if (entriesVersion != drivenSetVersion)
+        {
+            RebuildEntries();
+        }
+
+        var n = drivenEntryCount;
         if (n == 0)
         {
             return;
         }
 
-        // Sort and sweep along the axis the triggers spread most along (a lattice's rows, or its columns).
+        // Sort and sweep along the axis the triggers spread most along (a lattice's rows, or its columns). Riding
+        // balls keep their order from step to step, so last step's order is nearly sorted already.
+        var axis = SweepAxis(n, out var union);
         var widest = 0f;
         for (var i = 0; i < n; i++)
         {
             ref var e = ref drivenEntries[i];
             e.Lo = On(e.Box.Min, axis);
             e.Hi = On(e.Box.Max, axis);
-            drivenKeys[i] = e.Lo;
-            drivenOrder[i] = i;
             widest = Math.Max(widest, e.Hi - e.Lo);
         }
 
-        Array.Sort(drivenKeys, drivenOrder, 0, n);
+        SortDrivenOrder(n, axis);
         for (var i = 0; i < n; i++)
         {
             drivenSorted[i] = drivenEntries[drivenOrder[i]];
+            drivenKeys[i] = drivenSorted[i].Lo;
         }
 
         // Driven against driven: both are triggers, so the pair is recorded from the lower id, as the other pass does.
@@ -196,9 +240,19 @@ public sealed partial class PhysicsWorld
                     break;
                 }
 
-                if (Touch(a.Box, b.Box))
+                if (Touch(a.Box, b.Box) && a.Owner != b.Owner && Layers.Interact(a.Layer, b.Layer)
+                    && (a.Radius > 0f && b.Radius > 0f
+                        ? (a.Centre - b.Centre).LengthSquared() <= (a.Radius + b.Radius) * (a.Radius + b.Radius)
+                        : Overlap.Test(a.Shape, b.Shape)))
                 {
-                    TestDriven(ref a, b.Collider, b.Shape);
+                    if (a.Id < b.Id)
+                    {
+                        pairs.Add(a.Collider, b.Collider, a.Id, b.Id, a.Generation, b.Generation, triggerEvents);
+                    }
+                    else
+                    {
+                        pairs.Add(b.Collider, a.Collider, b.Id, a.Id, b.Generation, a.Generation, triggerEvents);
+                    }
                 }
             }
         }
@@ -217,6 +271,8 @@ public sealed partial class PhysicsWorld
 
             var box = shape.WorldBoundingBox;
             var hi = On(box.Max, axis);
+            var otherObject = other.SceneObject;
+            var otherLayer = otherObject.Layer;
             for (var i = FirstKeyAtLeast(n, On(box.Min, axis) - widest); i < n; i++)
             {
                 ref var e = ref drivenSorted[i];
@@ -225,30 +281,74 @@ public sealed partial class PhysicsWorld
                     break;
                 }
 
-                if (Touch(e.Box, box))
+                if (Touch(e.Box, box) && e.Owner != otherObject && Layers.Interact(e.Layer, otherLayer)
+                    && Overlap.Test(e.Shape, shape))
                 {
-                    TestDriven(ref e, other, shape);
+                    // Trigger against trigger is recorded from the lower id; trigger against solid from the trigger.
+                    if (other.IsTrigger && other.InstanceId < e.Id)
+                    {
+                        pairs.Add(other, e.Collider, other.InstanceId, e.Id, other.Generation, e.Generation, triggerEvents);
+                    }
+                    else
+                    {
+                        pairs.Add(e.Collider, other, e.Id, other.InstanceId, e.Generation, other.Generation, triggerEvents);
+                    }
                 }
             }
         }
 
         // Keep no references to colliders that may leave the world.
-        Array.Clear(drivenEntries, 0, n);
         Array.Clear(drivenSorted, 0, n);
     }
 
-    /// <summary>Gathers the driven trigger shapes, their union box and the axis (0 x, 2 z) they spread most along.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int CollectDrivenEntries(out JBoundingBox union, out int axis)
+    /// <summary>
+    /// Orders the entries by their low end on the sweep axis: from last step's order by insertion, which is nearly
+    /// free for a formation that moved as one, or afresh when the set of driven triggers or the axis changed.
+    /// </summary>
+    private void SortDrivenOrder(int n, int axis)
+    {
+        if (n != sortedCount || axis != sortedAxis || drivenSetVersion != sortedVersion)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                drivenOrder[i] = i;
+                drivenKeys[i] = drivenEntries[i].Lo;
+            }
+
+            Array.Sort(drivenKeys, drivenOrder, 0, n);
+            sortedCount = n;
+            sortedAxis = axis;
+            sortedVersion = drivenSetVersion;
+            return;
+        }
+
+        for (var i = 1; i < n; i++)
+        {
+            var index = drivenOrder[i];
+            var key = drivenEntries[index].Lo;
+            var j = i - 1;
+            while (j >= 0 && drivenEntries[drivenOrder[j]].Lo > key)
+            {
+                drivenOrder[j + 1] = drivenOrder[j];
+                j--;
+            }
+
+            drivenOrder[j + 1] = index;
+        }
+    }
+
+    /// <summary>Lists the shapes of every driven trigger object, each object's shapes side by side.</summary>
+    private void RebuildEntries()
     {
         var n = 0;
-        union = default;
-        double sumX = 0, sumZ = 0, sumXx = 0, sumZz = 0;
         for (var p = 0; p < drivenTriggers.Count; p++)
         {
             var po = drivenTriggers[p];
-            foreach (var c in po.Colliders)
+            po.DrivenEntry = n;
+            var colliders = po.Colliders;
+            for (var k = 0; k < colliders.Count; k++)
             {
+                var c = colliders[k];
                 if (c.Body != po.Hidden)
                 {
                     continue;
@@ -256,7 +356,6 @@ public sealed partial class PhysicsWorld
 
                 for (var s = 0; s < c.ShapeCount; s++)
                 {
-                    var shape = c.GetShape(s);
                     if (n == drivenEntries.Length)
                     {
                         Array.Resize(ref drivenEntries, n * 2);
@@ -265,50 +364,72 @@ public sealed partial class PhysicsWorld
                         Array.Resize(ref drivenOrder, n * 2);
                     }
 
-                    var box = shape.WorldBoundingBox;
-                    drivenEntries[n] = new DrivenEntry(c, shape, box);
-                    union = n == 0 ? box : JBoundingBox.CreateMerged(union, box);
-                    var x = (double)box.Min.X + box.Max.X;
-                    var z = (double)box.Min.Z + box.Max.Z;
-                    sumX += x;
-                    sumZ += z;
-                    sumXx += x * x;
-                    sumZz += z * z;
-                    n++;
+                    ref var e = ref drivenEntries[n++];
+                    e.Collider = c;
+                    e.Id = c.InstanceId;
+                    e.Generation = c.Generation;
+                    e.Shape = c.GetShape(s);
+                    e.Owner = po.Owner;
+                    e.Layer = po.Owner.Layer;
+                    e.Sphere = c as SphereCollider;
+
+                    // A reused entry must not keep the ball test of a ball it held before.
+                    e.Radius = 0f;
                 }
             }
         }
 
+        // Entries beyond the new count keep no colliders alive.
+        if (n < drivenEntryCount)
+        {
+            Array.Clear(drivenEntries, n, drivenEntryCount - n);
+        }
+
+        drivenEntryCount = n;
+        entriesVersion = drivenSetVersion;
+        for (var p = 0; p < drivenTriggers.Count; p++)
+        {
+            RefreshEntries(drivenTriggers[p]);
+        }
+    }
+
+    /// <summary>Copies a driven object's shape boxes (and ball centres) into its entries after it moved.</summary>
+    private void RefreshEntries(PhysicsObject po)
+    {
+        for (var i = po.DrivenEntry; i < drivenEntryCount && drivenEntries[i].Owner == po.Owner; i++)
+        {
+            ref var e = ref drivenEntries[i];
+            e.Box = e.Shape.WorldBoundingBox;
+            if (e.Sphere is { } sphere)
+            {
+                e.Radius = sphere.WorldRadius;
+                e.Centre = Overlap.WorldCenter(e.Shape, sphere.Offset);
+            }
+        }
+    }
+
+    /// <summary>The union box of the entries and the axis (0 x, 2 z) they spread most along.</summary>
+    private int SweepAxis(int n, out JBoundingBox union)
+    {
+        union = drivenEntries[0].Box;
+        double sumX = 0, sumZ = 0, sumXx = 0, sumZz = 0;
+        for (var i = 0; i < n; i++)
+        {
+            ref var box = ref drivenEntries[i].Box;
+            union = JBoundingBox.CreateMerged(union, box);
+            var x = (double)box.Min.X + box.Max.X;
+            var z = (double)box.Min.Z + box.Max.Z;
+            sumX += x;
+            sumZ += z;
+            sumXx += x * x;
+            sumZz += z * z;
+        }
+
         // Spread as n² times the variance of the centres (doubled), which compares the same way.
-        axis = (n * sumZz) - (sumZ * sumZ) > (n * sumXx) - (sumX * sumX) ? 2 : 0;
-        return n;
+        return (n * sumZz) - (sumZ * sumZ) > (n * sumXx) - (sumX * sumX) ? 2 : 0;
     }
 
     private static float On(in JVector v, int axis) => axis == 0 ? v.X : v.Z;
-
-    /// <summary>Tests a driven trigger shape against another shape and records the pair as the ordinary pass would.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void TestDriven(ref DrivenEntry e, Collider other, RigidBodyShape otherShape)
-    {
-        var trigger = e.Collider;
-        if (other == trigger)
-        {
-            return;
-        }
-
-        // Trigger against trigger is recorded from the lower id; trigger against solid from the trigger.
-        var (a, b) = other.IsTrigger && other.InstanceId < trigger.InstanceId ? (other, trigger) : (trigger, other);
-        var oa = a.SceneObject;
-        var ob = b.SceneObject;
-        if (oa == ob || !Layers.Interact(oa.Layer, ob.Layer)
-            || ((a.ShapeCount != 1 || b.ShapeCount != 1) && IsRecorded(a, b))
-            || !Overlap.Test(e.Shape, otherShape))
-        {
-            return;
-        }
-
-        Record(a, b);
-    }
 
     /// <summary>The first position in the sorted keys whose key is at least <paramref name="x"/> (on the sweep axis).</summary>
     private int FirstKeyAtLeast(int n, float x)
@@ -336,11 +457,20 @@ public sealed partial class PhysicsWorld
         && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y
         && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
-    private struct DrivenEntry(Collider collider, RigidBodyShape shape, JBoundingBox box)
+    private struct DrivenEntry
     {
-        public Collider Collider = collider;
-        public RigidBodyShape Shape = shape;
-        public JBoundingBox Box = box;
+        public Collider Collider;
+        public int Id;
+        public int Generation;
+        public RigidBodyShape Shape;
+        public JBoundingBox Box;
+        public SceneObject Owner;
+        public int Layer;
+
+        /// <summary>A ball's collider, world centre and radius, for the closed-form test; radius 0 for other shapes.</summary>
+        public SphereCollider? Sphere;
+        public JVector Centre;
+        public float Radius;
 
         /// <summary>The box's extent along the sweep axis.</summary>
         public float Lo;

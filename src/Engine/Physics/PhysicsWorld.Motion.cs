@@ -10,10 +10,12 @@ namespace Rollway.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
-    /// Below this fraction of its radius per step (its own motion plus the fastest other body's), a ball cannot pass
-    /// through anything: the discrete contacts, which Jitter also predicts ahead, stop it.
+    /// Below this fraction of its radius per step (its own motion plus the fastest body that does not sweep), a ball
+    /// cannot pass through anything: it touches a surface while its centre is still in front of it, however thin the
+    /// surface, and the discrete contacts, which Jitter also predicts ahead, stop it. Half a radius had every falling
+    /// ball of a finish sweep.
     /// </summary>
-    private const float CcdStepFraction = 0.5f;
+    private const float CcdStepFraction = 0.9f;
 
     /// <summary>The fastest speed a transform-driven solid was given in this step's sync.</summary>
     private float fastestDriven;
@@ -60,13 +62,16 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Turns Jitter's continuous collision on, for this step, only on the balls asking for it that could pass through
-    /// something: those whose motion relative to the fastest other body is a fair part of their radius. Bodies of any
-    /// other shape keep it on every step.
+    /// something: those whose motion relative to the fastest body that does not sweep itself is a fair part of their
+    /// radius. A pair is swept when either side sweeps, so a slow ball need not sweep for a fast one that does: with
+    /// every fast body counted against every ball, one shot ball put all the balls of a finish on the sweep (35 ms a
+    /// step for 45 balls over a board of pegs). Bodies of any other shape keep it on every step.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GateContinuousCollision(float dt)
     {
-        var fastest = 0f;
+        // The fastest of what never sweeps: transform-driven solids and dynamic bodies that do not ask to.
+        var fastestUnswept = fastestDriven;
         var anyCcd = false;
         for (var i = 0; i < rigidObjects.Count; i++)
         {
@@ -77,8 +82,14 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            anyCcd |= po.RigidBody!.ContinuousCollision;
-            fastest = Math.Max(fastest, SurfaceSpeed(po.Body, ref data));
+            if (po.RigidBody!.ContinuousCollision)
+            {
+                anyCcd = true;
+            }
+            else
+            {
+                fastestUnswept = Math.Max(fastestUnswept, SurfaceSpeed(po.Body, ref data));
+            }
         }
 
         if (!anyCcd)
@@ -86,7 +97,6 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        fastest = Math.Max(fastest, fastestDriven);
         for (var i = 0; i < rigidObjects.Count; i++)
         {
             var po = rigidObjects[i];
@@ -95,10 +105,11 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            // Two balls that both stay under half their radius a step close less than a radius between them.
             var body = po.Body!;
             var radius = BallRadius(body);
             var need = radius <= 0f
-                || (body.Data.Velocity.Length() + fastest) * dt > CcdStepFraction * radius;
+                || (body.Data.Velocity.Length() + fastestUnswept) * dt > CcdStepFraction * radius;
             if (body.EnableCcd != need)
             {
                 body.EnableCcd = need;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
@@ -19,14 +18,17 @@ namespace Rollway.Engine.Physics;
 // - events go to both objects, each with the other collider; a side that left the world (disabled collider,
 //   inactive object, a ball despawned by an earlier handler of the same dispatch) gets nothing more, and nothing is
 //   delivered about it.
+//
+// The cost grows with the balls, not their square: triggers moved by their transforms (riding balls) are found by a
+// sort and sweep whose order carries over from step to step (PhysicsWorld.DrivenTriggers), the other triggers query
+// the tree, and the pairs live in a list that expects them in last step's order (TriggerPairSet). An event that
+// neither object handles (a stay between two riding balls) is never queued.
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> triggers = new(256);
-    private readonly Dictionary<long, TriggerPair> pairs = new(1024);
-    private readonly List<long> endedPairs = new(64);
+    private readonly TriggerPairSet pairs = new();
     private readonly List<TriggerRecord> triggerEvents = new(1024);
     private readonly List<IDynamicTreeProxy> candidates = new(64);
-    private int pairStamp;
 
     private void AddTrigger(Collider c)
     {
@@ -62,8 +64,8 @@ public sealed partial class PhysicsWorld
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindTriggerPairs()
     {
-        pairStamp++;
         triggerEvents.Clear();
+        pairs.Begin();
         var tree = world.DynamicTree;
         for (var i = 0; i < triggers.Count; i++)
         {
@@ -88,31 +90,16 @@ public sealed partial class PhysicsWorld
                 {
                     if (candidates[k] is IColliderShape { Collider: var other } && other != trigger
                         && !IsDriven(other) && Considers(trigger, other)
-                        && ((trigger.ShapeCount == 1 && other.ShapeCount == 1) || !IsRecorded(trigger, other))
                         && Overlap.Test(shape, (RigidBodyShape)candidates[k]))
                     {
-                        Record(trigger, other);
+                        pairs.Add(trigger, other, triggerEvents);
                     }
                 }
             }
         }
 
         FindDrivenTriggerPairs();
-        foreach (var (key, pair) in pairs)
-        {
-            if (pair.Stamp != pairStamp)
-            {
-                triggerEvents.Add(new TriggerRecord(TriggerEvent.Exit, pair.A, pair.B, pair.GenerationA, pair.GenerationB));
-                endedPairs.Add(key);
-            }
-        }
-
-        foreach (var key in endedPairs)
-        {
-            pairs.Remove(key);
-        }
-
-        endedPairs.Clear();
+        pairs.End(triggerEvents);
     }
 
     /// <summary>A trigger–trigger pair is tested from the trigger with the lower id only, so it is found once.</summary>
@@ -126,51 +113,6 @@ public sealed partial class PhysicsWorld
         var a = trigger.SceneObject;
         var b = other.SceneObject;
         return a != b && Layers.Interact(a.Layer, b.Layer);
-    }
-
-    private bool IsRecorded(Collider a, Collider b)
-    {
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, Key(a, b));
-        return !System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair) && pair.Stamp == pairStamp;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Record(Collider a, Collider b)
-    {
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(a, b), out var existed);
-        if (existed && pair.Stamp == pairStamp)
-        {
-            // Mesh triggers find the same collider through several triangles.
-            return;
-        }
-
-        if (existed && (pair.GenerationA != Gen(pair.A, a, b) || pair.GenerationB != Gen(pair.B, a, b)))
-        {
-            // One side left the world and came back (a pooled ball): the old overlap ended, a new one begins.
-            triggerEvents.Add(new TriggerRecord(TriggerEvent.Exit, pair.A, pair.B, pair.GenerationA, pair.GenerationB));
-            existed = false;
-        }
-
-        if (!existed)
-        {
-            pair.A = a;
-            pair.B = b;
-            pair.GenerationA = a.Generation;
-            pair.GenerationB = b.Generation;
-            triggerEvents.Add(new TriggerRecord(TriggerEvent.Enter, a, b, a.Generation, b.Generation));
-        }
-
-        pair.Stamp = pairStamp;
-        triggerEvents.Add(new TriggerRecord(TriggerEvent.Stay, pair.A, pair.B, pair.GenerationA, pair.GenerationB));
-    }
-
-    private static int Gen(Collider which, Collider a, Collider b) => which == a ? a.Generation : b.Generation;
-
-    private static long Key(Collider a, Collider b)
-    {
-        var x = a.InstanceId;
-        var y = b.InstanceId;
-        return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -212,17 +154,6 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool InWorld(Collider c, int generation) => c.Link is not null && c.Generation == generation;
-
-    private readonly record struct TriggerRecord(TriggerEvent Kind, Collider A, Collider B, int GenerationA, int GenerationB);
-
-    private struct TriggerPair
-    {
-        public Collider A;
-        public Collider B;
-        public int GenerationA;
-        public int GenerationB;
-        public int Stamp;
-    }
 
     /// <summary>Collects tree query results into a reused list without boxing.</summary>
     private readonly struct ProxySink(List<IDynamicTreeProxy> items) : ISink<IDynamicTreeProxy>

@@ -91,6 +91,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Bytes the last step allocated inside Jitter, and in our code, for the benchmark.</summary>
     internal (long Jitter, long Ours) LastStepBytes { get; private set; }
 
+    /// <summary>
+    /// Stopwatch ticks spent in every step so far (Jitter and our passes); a frame log takes the difference across a
+    /// frame.
+    /// </summary>
+    public long TotalStepTicks { get; private set; }
+
     public void Run(SystemPhase phase)
     {
         if (phase == SystemPhase.Physics)
@@ -144,6 +150,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         var end = Stopwatch.GetTimestamp();
         var endBytes = GC.GetAllocatedBytesForCurrentThread();
         LastStepTicks = (jitterEnd - jitterStart, end - start - (jitterEnd - jitterStart));
+        TotalStepTicks += end - start;
         var jitterBytes = jitterEndBytes - jitterStartBytes;
         LastStepBytes = (jitterBytes, endBytes - startBytes - jitterBytes);
     }
@@ -176,6 +183,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         objectList.Clear();
         rigidObjects.Clear();
         drivenTriggers.Clear();
+        pairs.Clear();
         objects.Clear();
         SceneObject.LayerChanged -= onLayerChanged;
         Layers.MatrixChanged -= onMatrixChanged;
@@ -250,6 +258,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         {
             RefreshPairs(po.Body);
             RefreshPairs(po.Hidden);
+
+            // The trigger pass keeps the layers of driven triggers beside their shapes.
+            if (po.DrivenIndex >= 0)
+            {
+                drivenSetVersion++;
+            }
         }
     }
 

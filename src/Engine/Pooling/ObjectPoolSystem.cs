@@ -77,6 +77,27 @@ public sealed partial class ObjectPoolSystem : IEngineSystem
         return pool.Free.Count;
     }
 
+    /// <summary>Instances of the template that are out of the pool (spawned and still in the world).</summary>
+    public int SpawnedCount(SceneObject? template)
+    {
+        if (template is null || !pools.TryGetValue(template.InstanceId, out var pool) || !IsUsable(pool))
+        {
+            return 0;
+        }
+
+        var n = 0;
+        var all = pool.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].Spawned && EngineObject.Exists(all[i].Instance))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     /// <summary>The container of the template's pool, created if missing.</summary>
     public SceneObject GetContainer(SceneObject template) => PoolFor(template).Container;
 

@@ -8,15 +8,16 @@ public sealed class SettingsFlushTests : EngineFixture
     private readonly string folder = Directory.CreateTempSubdirectory("rollway-flush").FullName;
 
     [Fact]
-    public void SetsDuringAFrame_AreOnDiskAtItsEnd_AndSurviveANewEngine()
+    public void SetsDuringAFrame_GoToDiskFromItsEnd_AndSurviveANewEngine()
     {
         PersistentStores.Open(folder);
         Settings.SetInt("Level", 4);
         Settings.SetInt("Coins", 120);
         Assert.False(File.Exists(Path.Combine(folder, DataPaths.SettingsFileName))); // nothing written mid-frame
 
+        // The end of the frame hands the write to the saving thread, which needs no further call to do it.
         Frames(1);
-        Assert.True(File.Exists(Path.Combine(folder, DataPaths.SettingsFileName)));
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, DataPaths.SettingsFileName)), TimeSpan.FromSeconds(5)));
 
         EngineRuntime.Boot(new EngineOptions { RethrowExceptions = true });
         PersistentStores.Open(folder);

@@ -81,6 +81,26 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void BackgroundWrite_ThenAFlushAtQuit_LeaveTheLatestValuesOnDisk()
+    {
+        var store = new SettingsStore(SettingsPath);
+        for (var coins = 1; coins <= 200; coins++)
+        {
+            // A finish counting coins up: every frame sets a value and hands the write over.
+            store.SetInt("Coins", coins);
+            store.FlushInBackground();
+        }
+
+        store.SetInt("Diamonds", 9);
+        Assert.True(store.FlushIfDirty());
+
+        Assert.False(store.IsDirty);
+        Assert.InRange(store.WriteCount, 1, 201);
+        var reopened = new SettingsStore(SettingsPath);
+        Assert.Equal((200, 9), (reopened.GetInt("Coins"), reopened.GetInt("Diamonds")));
+    }
+
+    [Fact]
     public void FlushIfDirty_DoesNotWrite_WhenValueSetToWhatItWas()
     {
         var store = new SettingsStore(SettingsPath);

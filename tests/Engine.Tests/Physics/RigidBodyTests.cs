@@ -42,6 +42,25 @@ public class RigidBodyTests : PhysicsFixture
         Assert.InRange(p.Y, 0.4f, 3f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FastBall_ShotAtAResting_DoesNotPassThroughIt(bool restingAsksForSweeps)
+    {
+        // 60 units a second is 1.2 a step: more than the two balls' diameters, so only a sweep can catch it.
+        Rollway.Engine.Physics.Physics.Gravity = Vector3.Zero;
+        var resting = Ball("resting", new Vector3(0, 0, 0)).GetComponent<RigidBody>()!;
+        resting.ContinuousCollision = restingAsksForSweeps;
+        var shot = Ball("shot", new Vector3(-6, 0, 0)).GetComponent<RigidBody>()!;
+        shot.ContinuousCollision = true;
+        shot.AddVelocityChange(new Vector3(60, 0, 0));
+
+        Steps(20);
+
+        Assert.True(shot.Transform.Position.X < resting.Transform.Position.X, $"the shot ball went through: {shot.Transform.Position.X} past {resting.Transform.Position.X}");
+        Assert.True(resting.Velocity.X > 1f, "the resting ball was hit");
+    }
+
     [Fact]
     public void KinematicSwitch_StopsMovingBodyWhereItIs_AndDynamicFallsAgain()
     {

@@ -14,7 +14,8 @@ namespace Rollway.Game.Content.Flow;
 
 /// <summary>
 /// The game scene (index 1): the managers of play. Content of other parts of the game (levels, screens, currency,
-/// skins) is added by the builders passed in, each in its own load step.
+/// skins) is added by the builders passed in, each in its own load step, while the sounds are synthesised on a helper
+/// thread. The steps do not depend on how fast the machine is, so a seeded run takes the same frames every time.
 /// </summary>
 public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders = null) : SceneDefinition
 {
@@ -28,6 +29,15 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
 
     public override IEnumerator Build(Scene scene)
     {
+        // Synthesising every effect and composing the music took a frame of 90 ms on its own. It needs nothing of the
+        // scene, and the clips are only handed to the sound manager in the last step, by when it is done.
+        var sounds = Task.Run(static () =>
+        {
+            _ = GameSounds.Clips;
+            _ = GameSounds.MusicBed;
+            _ = GameSounds.MusicGroove;
+        });
+
         var managers = new SceneObject("Managers");
         managers.AddComponent<LevelManager>();
         // Holes finishes colour their numbered holes from these.
@@ -40,8 +50,6 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
         yield return null;
 
         var sound = new SceneObject("Sound Manager").AddComponent<SoundManager>();
-        sound.Sounds = GameSounds.BuildSoundTable();
-        sound.BackgroundMusic = GameSounds.AddBackgroundMusic(sound.Transform);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -65,5 +73,11 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
             build(scene);
             yield return null;
         }
+
+        // Waits here rather than for a number of frames, which would depend on the machine; a failure of the
+        // synthesis surfaces here too, on the thread that builds the scene.
+        sounds.GetAwaiter().GetResult();
+        sound.Sounds = GameSounds.BuildSoundTable();
+        sound.BackgroundMusic = GameSounds.AddBackgroundMusic(sound.Transform);
     }
 }
