@@ -14,9 +14,11 @@ internal sealed class PlatformBackends : IDisposable
     private readonly RaylibInput input;
     private readonly RaylibUi ui;
     private readonly RaylibAudio audio;
+    private readonly KeyPressQueue keys;
 
-    private PlatformBackends(RaylibInput input, RaylibUi ui, RaylibAudio audio)
+    private PlatformBackends(KeyPressQueue keys, RaylibInput input, RaylibUi ui, RaylibAudio audio)
     {
+        this.keys = keys;
         this.input = input;
         this.ui = ui;
         this.audio = audio;
@@ -29,8 +31,15 @@ internal sealed class PlatformBackends : IDisposable
     public static PlatformBackends Create()
     {
         Fonts.Load();
-        return new PlatformBackends(new RaylibInput(), new RaylibUi(), new RaylibAudio());
+        var keys = new KeyPressQueue();
+        return new PlatformBackends(keys, new RaylibInput(keys), new RaylibUi(), new RaylibAudio());
     }
+
+    /// <summary>This frame's key presses, once <see cref="TakeKeyPresses"/> has read them.</summary>
+    public KeyPressQueue KeyPresses => keys;
+
+    /// <summary>First thing in the frame: the presses raylib queued since the last frame.</summary>
+    public void TakeKeyPresses() => keys.Drain();
 
     /// <summary>Top of the frame, before the engine's frame starts.</summary>
     public void PollInput() => input.Poll();

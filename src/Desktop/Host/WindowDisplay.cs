@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rollway.Desktop.Input;
 using Rollway.Engine.Persistence;
 using Rollway.Engine.UI;
 
@@ -50,7 +51,7 @@ internal sealed class WindowDisplay
     }
 
     /// <summary>Every frame before the game's: the keys and the settings' request, then the place kept up to date.</summary>
-    public void Update(float dt)
+    public void Update(float dt, KeyPressQueue presses)
     {
         if (fullscreenAtStart)
         {
@@ -59,7 +60,7 @@ internal sealed class WindowDisplay
         }
 
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (presses.Contains(KeyboardKey.F11) || (alt && presses.Contains(KeyboardKey.Enter)))
         {
             SetFullscreen(!IsFullscreen);
         }

@@ -79,7 +79,8 @@ internal static class WindowHost
             }
 
             features.BeforeFrame(frame);
-            display.Update(frame == 0 ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            backends.TakeKeyPresses();
+            display.Update(frame == 0 ? HeadlessHost.FrameTime : Raylib.GetFrameTime(), backends.KeyPresses);
             UpdateScreen();
             session.TrackFocus(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             backends.PollInput();

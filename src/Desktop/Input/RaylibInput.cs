@@ -21,7 +21,10 @@ public sealed class RaylibInput : IDisposable
 
     private readonly X11RawButtons? rawButtons = X11RawButtons.TryOpen();
     private readonly LostTapDetector lostTaps = new();
+    private readonly KeyPressQueue presses;
     private int dpiMonitor = -1;
+
+    public RaylibInput(KeyPressQueue presses) => this.presses = presses;
 
     public void Poll()
     {
@@ -35,8 +38,6 @@ public sealed class RaylibInput : IDisposable
         RefreshDpi(input);
         if (input.IsSimulated)
         {
-            // Drained anyway, so a replay or the autoplayer never leaves presses queued.
-            DrainKeyQueue(null);
             return;
         }
 
@@ -46,7 +47,7 @@ public sealed class RaylibInput : IDisposable
             input.FeedKey(keys[i], Raylib.IsKeyDown(RaylibKeys.RaylibKeyTable[i]));
         }
 
-        DrainKeyQueue(input);
+        FeedKeyPresses(input);
         RaylibGamepad.Feed(input);
         input.FeedWindowActive(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
     }
@@ -75,11 +76,11 @@ public sealed class RaylibInput : IDisposable
     }
 
     // Raylib queues every key press of the frame, so a key tapped between two frames still reaches the game.
-    private static void DrainKeyQueue(InputSystem? input)
+    private void FeedKeyPresses(InputSystem input)
     {
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        for (var i = 0; i < presses.Count; i++)
         {
-            if (input is not null && RaylibKeys.TryFrom((KeyboardKey)k, out var key))
+            if (RaylibKeys.TryFrom(presses[i], out var key))
             {
                 input.FeedKeyEdges(key, pressed: true, released: false);
             }

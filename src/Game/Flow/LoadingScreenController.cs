@@ -5,12 +5,17 @@ using Rollway.Game.Framework;
 namespace Rollway.Game.Flow;
 
 /// <summary>
-/// Covers the screen while a level is built: shown on level initialisation, hidden when the level reports its road
-/// generated. Survives scene loads.
+/// Covers the screen while a level is built: shown on level initialisation, hidden at the end of the frame in which the
+/// level reports its road generated. Survives scene loads.
 /// </summary>
+/// <remarks>
+/// Not hidden at once: the level's objects start in the next frame, so a frame drawn without the cover would show the
+/// new road with no swarm on it.
+/// </remarks>
 public sealed class LoadingScreenController : SceneSingleton<LoadingScreenController>
 {
     private LevelManager? subscribedTo;
+    private Action? hideAfterFrame;
 
     public void Show() => SceneObject.SetActive(true);
 
@@ -33,7 +38,13 @@ public sealed class LoadingScreenController : SceneSingleton<LoadingScreenContro
         Unsubscribe();
         subscribedTo = LevelManager.Instance!;
         subscribedTo.OnLevelInit += Show;
-        subscribedTo.OnLevelGenerated += Hide;
+        subscribedTo.OnLevelGenerated += HideAfterFrame;
+    }
+
+    private void HideAfterFrame()
+    {
+        hideAfterFrame ??= Hide;
+        subscribedTo?.DelayedInvoke(hideAfterFrame);
     }
 
     private void Unsubscribe()
@@ -41,7 +52,7 @@ public sealed class LoadingScreenController : SceneSingleton<LoadingScreenContro
         if (Exists(subscribedTo))
         {
             subscribedTo!.OnLevelInit -= Show;
-            subscribedTo.OnLevelGenerated -= Hide;
+            subscribedTo.OnLevelGenerated -= HideAfterFrame;
         }
 
         subscribedTo = null;

@@ -24,7 +24,7 @@ public sealed class HalfPipeHint : Behaviour
     /// <summary>The sign over the pipe's mouth; shown only while the hint has not been given.</summary>
     public SceneObject? Sign;
 
-    /// <summary>Where the pop-up appears from the lattice: ahead of it and up, in the middle of the view.</summary>
+    /// <summary>Where the pop-up appears from the lattice: ahead of it and up; across, it stands over the pipe's middle.</summary>
     public Vector3 PopUpOffset = new(0f, 5f, 16f);
 
     private bool teaching;
@@ -45,6 +45,9 @@ public sealed class HalfPipeHint : Behaviour
 
         teaching = false;
         Settings.SetInt(HINT_KEY, 1);
-        GameServices.Current.Texts.Show(HINT_TEXT, lattice.Transform.Position + PopUpOffset);
+        // Over the pipe's middle, not the lattice's: a lattice up one wall would push the words off the screen.
+        var at = lattice.Transform.Position + PopUpOffset;
+        at.X = Transform.Position.X + PopUpOffset.X;
+        GameServices.Current.Texts.Show(HINT_TEXT, at);
     }
 }

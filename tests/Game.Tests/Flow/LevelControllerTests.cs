@@ -163,7 +163,7 @@ public sealed class LevelControllerTests : GameFixture
     }
 
     [Fact]
-    public void LoadingScreen_ShowsOnInitAndHidesWhenGenerated_SubscribingOnce()
+    public void LoadingScreen_ShowsOnInit_AndHidesAtTheEndOfTheFrameTheLevelIsGenerated_SubscribingOnce()
     {
         var loading = new SceneObject("Loading").AddComponent<LoadingScreenController>();
         LevelGeneration.Register(new FakeGenerator());
@@ -172,6 +172,10 @@ public sealed class LevelControllerTests : GameFixture
         for (var i = 0; i < 3; i++)
         {
             manager.LevelGenerated();
+
+            // Still up for the frame of the build: the level's objects only start in the next one.
+            Assert.True(loading.SceneObject.ActiveSelf);
+            Frames(1);
             Assert.False(loading.SceneObject.ActiveSelf);
             manager.CompleteLevel();
             Assert.True(loading.SceneObject.ActiveSelf);
@@ -179,6 +183,7 @@ public sealed class LevelControllerTests : GameFixture
         }
 
         manager.LevelGenerated();
+        Frames(1);
         Assert.False(loading.SceneObject.ActiveSelf);
         Assert.Same(Runtime.Scenes.Persistent, loading.SceneObject.Scene);
     }
