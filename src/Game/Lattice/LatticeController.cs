@@ -182,7 +182,10 @@ public sealed class LatticeController : Behaviour
         return Mathx.Clamp(Transform.Position.X / half, -1f, 1f);
     }
 
-    /// <summary>The x range the lattice may occupy; collapses to 0 when the lattice is wider than the road.</summary>
+    /// <summary>
+    /// The x range the lattice may occupy, so that its outer columns stay on the road; collapses to 0 when the lattice
+    /// is wider than the road.
+    /// </summary>
     public (float Lower, float Upper) RoadBounds(bool includeHalfPipe)
     {
         var w = RoadWidth;
@@ -191,11 +194,45 @@ public sealed class LatticeController : Behaviour
             w += l.HalfPipePositionOffset;
         }
 
-        var n = lattice?.Columns.Count ?? 0;
-        var r = lattice?.SnakeRadius ?? 0f;
-        var lower = (n * r / 2f) - (w / 2f);
-        var upper = (w / 2f) - (n * r / 2f);
+        var (left, right) = LayoutExtent();
+        var lower = (w / -2f) - left;
+        var upper = (w / 2f) - right;
         return lower > upper ? (0f, 0f) : (lower, upper);
+    }
+
+    /// <summary>
+    /// How far the columns reach to either side of the lattice's origin, half a spacing beyond the outer slots. That
+    /// is n × r / 2 for the centred layout; after a loss the columns keep their old, wider slots for a while, and the
+    /// outer ones must not be steered off the road meanwhile (a head that follows its slot over the edge hangs on the
+    /// road's side for ever). The split's own layout leaves the road by design and is not counted.
+    /// </summary>
+    private (float Left, float Right) LayoutExtent()
+    {
+        if (lattice is not { } l)
+        {
+            return (0f, 0f);
+        }
+
+        var columns = l.Columns;
+        var half = columns.Count * l.SnakeRadius / 2f;
+        var left = -half;
+        var right = half;
+        if (l.SplitColums || l.ReturnFromSplit)
+        {
+            return (left, right);
+        }
+
+        var margin = l.SnakeRadius / 2f;
+        for (var i = 0; i < columns.Count; i++)
+        {
+            var column = columns[i];
+            var now = column.Transform.LocalPosition.X;
+            var slot = column.TargetLocalPosition.X;
+            left = MathF.Min(left, MathF.Min(now, slot) - margin);
+            right = MathF.Max(right, MathF.Max(now, slot) + margin);
+        }
+
+        return (left, right);
     }
 
     protected override void OnFixedStep()

@@ -82,6 +82,13 @@ internal static class ObstaclePieces
         return piece;
     }
 
+    /// <summary>
+    /// Length of the turning bar. Its sweep leaves a lane of 6 along each edge of the road, room for a lattice of seven
+    /// columns; with a 12-unit bar the lanes were narrower than the lattices that reach it, so keeping to a side still
+    /// cost the inner columns.
+    /// </summary>
+    public const float SpinnerLength = 10f;
+
     /// <summary>A bar turning about its middle; lanes along both edges stay clear of its sweep.</summary>
     public static SceneObject Spinner(string name)
     {
@@ -90,7 +97,7 @@ internal static class ObstaclePieces
         hub.Transform.LocalPosition = new Vector3(0f, WallHeight / 2f, 18f);
         var rotate = hub.AddComponent<Rotate>();
         rotate.eulerAngles = new Vector3(0f, 60f, 0f);
-        TrackParts.SolidBox(hub.Transform, "Bar", Vector3.Zero, new Vector3(12f, WallHeight, WallThickness), TrackMaterials.Mover, GameLayers.MovingObstacle);
+        TrackParts.SolidBox(hub.Transform, "Bar", Vector3.Zero, new Vector3(SpinnerLength, WallHeight, WallThickness), TrackMaterials.Mover, GameLayers.MovingObstacle);
         TrackParts.Box(hub.Transform, "Axle", Vector3.Zero, new Vector3(1f, WallHeight + 1f, 1f), TrackMaterials.GateFrame);
         return piece;
     }

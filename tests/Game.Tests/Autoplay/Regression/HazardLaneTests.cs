@@ -44,8 +44,8 @@ public sealed class HazardLaneTests : LatticeFixture
 
         var x = hazards.SafestNear(0f, LatticeHalfWidth, -Bound, Bound);
 
-        // The bar is 12 long: its tips reach 6 from the hub at any angle.
-        Assert.True(MathF.Abs(x) - LatticeHalfWidth >= 6f, $"lane at {x} meets the spinner");
+        // The bar's tips reach half its length from the hub at any angle.
+        Assert.True(MathF.Abs(x) - LatticeHalfWidth >= ObstaclePieces.SpinnerLength / 2f, $"lane at {x} meets the spinner");
     }
 
     [Fact]
