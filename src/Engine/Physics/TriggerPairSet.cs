@@ -19,13 +19,13 @@ namespace Rollway.Engine.Physics;
 /// </remarks>
 internal sealed class TriggerPairSet
 {
-    private Pair[] pairs = new Pair[8192];
+    private Pair[] pairs = new Pair[1024];
     private int count;
 
     // This step's pairs are pairs[0 .. found); the rest are last step's, not found again yet.
     private int found;
-    private long[] slotKeys = new long[16384];
-    private int[] slotPairs = new int[16384];
+    private long[] slotKeys = new long[2048];
+    private int[] slotPairs = new int[2048];
     private int handlersSeen = -1;
 
     /// <summary>Pairs that overlapped in the last finished step.</summary>
