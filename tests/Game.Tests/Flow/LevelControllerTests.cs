@@ -172,6 +172,11 @@ public sealed class LevelControllerTests : GameFixture
         for (var i = 0; i < 3; i++)
         {
             manager.LevelGenerated();
+
+            // The cover stays up while the level change's garbage is collected, in a frame of its own.
+            Frames(1);
+            Assert.True(loading.SceneObject.ActiveSelf);
+            Frames(1);
             Assert.False(loading.SceneObject.ActiveSelf);
             manager.CompleteLevel();
             Assert.True(loading.SceneObject.ActiveSelf);
@@ -179,6 +184,7 @@ public sealed class LevelControllerTests : GameFixture
         }
 
         manager.LevelGenerated();
+        Frames(2);
         Assert.False(loading.SceneObject.ActiveSelf);
         Assert.Same(Runtime.Scenes.Persistent, loading.SceneObject.Scene);
     }
