@@ -29,6 +29,7 @@ internal static class WindowHost
 
         // The fonts rasterise on a helper thread while the window opens; only their upload needs the window.
         Fonts.Prepare();
+        WindowIcon.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = options.WindowSize ?? (Width, Height);

@@ -10,10 +10,18 @@ internal static class WindowIcon
     /// <summary>Pixels of the window icon; window managers scale it down for task bars.</summary>
     public const int WindowSize = 128;
 
+    private static Task<byte[]>? prepared;
+
+    /// <summary>Starts drawing the window icon on a helper thread (about 30 ms), so the window opens meanwhile.</summary>
+    public static void Prepare() => prepared ??= Task.Run(static () => IconArt.Rgba(WindowSize));
+
     /// <summary>Sets the icon of the open window.</summary>
     public static void Apply()
     {
-        var image = ToImage(WindowSize);
+        Prepare();
+        var rgba = prepared!.GetAwaiter().GetResult();
+        prepared = null;
+        var image = ToImage(rgba, WindowSize);
         try
         {
             Raylib.SetWindowIcon(image);
@@ -28,7 +36,7 @@ internal static class WindowIcon
     public static bool WritePng(string path, int size)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var image = ToImage(size);
+        var image = ToImage(IconArt.Rgba(size), size);
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -51,10 +59,8 @@ internal static class WindowIcon
         }
     }
 
-    private static unsafe Image ToImage(int size)
+    private static unsafe Image ToImage(byte[] rgba, int size)
     {
-        var rgba = IconArt.Rgba(size);
-
         // The library frees the pixel memory itself, so the pixels go into an image it allocated.
         var image = Raylib.GenImageColor(size, size, Color.Blank);
         Marshal.Copy(rgba, 0, (nint)image.Data, rgba.Length);

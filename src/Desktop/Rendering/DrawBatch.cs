@@ -5,9 +5,10 @@ namespace Rollway.Desktop.Rendering;
 
 /// <summary>
 /// Instances of one mesh with one material, gathered for one draw, or round things (balls drawn as impostors, blob
-/// shadows) given by centre and radius. Reused frame after frame.
+/// shadows) given by centre and radius. Reused frame after frame; its merged buffers come from and go back to
+/// <paramref name="pool"/> when one is given.
 /// </summary>
-internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material) : IDisposable
+internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material, MergedMeshPool? pool = null) : IDisposable
 {
     private readonly List<MergedMesh> merged = [];
     private readonly List<SphereBuffer> sphereBuffers = [];
@@ -90,7 +91,7 @@ internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material) : IDispos
     {
         while (merged.Count < needed)
         {
-            merged.Add(new MergedMesh(Mesh.Geometry));
+            merged.Add(pool?.Take(Mesh.Geometry) ?? new MergedMesh(Mesh.Geometry));
         }
 
         return merged;
@@ -100,7 +101,14 @@ internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material) : IDispos
     {
         foreach (var m in merged)
         {
-            m.Dispose();
+            if (pool is not null)
+            {
+                pool.Return(m);
+            }
+            else
+            {
+                m.Dispose();
+            }
         }
 
         foreach (var b in sphereBuffers)

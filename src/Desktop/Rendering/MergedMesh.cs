@@ -45,6 +45,9 @@ internal sealed unsafe class MergedMesh : IDisposable
     /// <summary>Copies one buffer holds.</summary>
     public int Capacity { get; }
 
+    /// <summary>The geometry this buffer holds copies of.</summary>
+    public MeshGeometry Source => source;
+
     /// <summary>
     /// Writes copies <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/> of the
     /// transposed instance matrices into the buffer and draws them with <paramref name="material"/>.

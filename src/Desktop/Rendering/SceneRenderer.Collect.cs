@@ -15,6 +15,7 @@ public sealed partial class SceneRenderer
     private readonly Dictionary<(GpuMesh, EngineMaterial), DrawBatch> batches = [];
     private readonly List<DrawBatch> liveBatches = [];
     private readonly List<(GpuMesh, EngineMaterial)> staleKeys = [];
+    private readonly MergedMeshPool mergedPool = new();
     private MeshRenderer[] transparent = new MeshRenderer[32];
     private GpuMesh[] transparentMeshes = new GpuMesh[32];
     private float[] transparentDepths = new float[32];
@@ -144,7 +145,7 @@ public sealed partial class SceneRenderer
     {
         if (!batches.TryGetValue((gpu, material), out var batch))
         {
-            batch = new DrawBatch(gpu, material);
+            batch = new DrawBatch(gpu, material, mergedPool);
             batches[(gpu, material)] = batch;
         }
 

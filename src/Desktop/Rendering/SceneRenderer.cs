@@ -108,6 +108,8 @@ public sealed partial class SceneRenderer : IDisposable
             b.Dispose();
         }
 
+        mergedPool.Dispose();
+
         shadows.Dispose();
         RenderTextureStore.Clear();
         meshes.Dispose();

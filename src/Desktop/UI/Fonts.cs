@@ -99,6 +99,10 @@ public static unsafe class Fonts
         // The same packing the library's own loader uses.
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+
+        // The mipmaps are made here too: made by the driver after the upload, they held the window's thread for about
+        // 100 ms with a software renderer.
+        Raylib.ImageMipmaps(&atlas);
         return new Raster(path, glyphs, recs, codepoints.Length, atlas);
     }
 
@@ -125,7 +129,11 @@ public static unsafe class Fonts
             return (Raylib.GetFontDefault(), false);
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+        }
+
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);
     }

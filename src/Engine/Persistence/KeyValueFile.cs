@@ -41,6 +41,10 @@ internal sealed class KeyValueFile
     private readonly string label;
     private readonly StoredKind[] kindsInFile;
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+
+    // The values a write takes, copied under the store's lock and turned into text outside it: the game thread sets
+    // values while the saving thread writes, and must not wait out a serialisation (or a writer the scheduler parked).
+    private readonly List<KeyValuePair<string, StoredValue>> snapshot = [];
     private readonly HashSet<string> typeWarnings = new(StringComparer.Ordinal);
     private readonly HashSet<string> rangeWarnings = new(StringComparer.Ordinal);
     private readonly object gate = new();
@@ -251,8 +255,11 @@ internal sealed class KeyValueFile
                     return true;
                 }
 
-                text = Serialize();
+                snapshot.Clear();
+                snapshot.AddRange(values);
             }
+
+            text = Serialize();
 
             try
             {
@@ -313,7 +320,7 @@ internal sealed class KeyValueFile
     private SortedDictionary<string, T> Section<T>(StoredKind kind, Func<StoredValue, T> select)
     {
         var section = new SortedDictionary<string, T>(StringComparer.Ordinal);
-        foreach (var (key, value) in values)
+        foreach (var (key, value) in snapshot)
         {
             if (value.Kind == kind)
             {

@@ -7,11 +7,15 @@ namespace Rollway.Engine.Physics;
 /// What the physics world keeps for one scene object: its registered colliders, its rigid body and the Jitter bodies
 /// that carry their shapes.
 /// </summary>
+/// <remarks>
+/// The world reuses records: a pooled ball leaves the world at every despawn and comes back at its next spawn, and a
+/// new record each time was most of what the road allocated. <see cref="Reset"/> gives a kept record a new owner.
+/// </remarks>
 internal sealed class PhysicsObject(PhysicsWorld world, SceneObject owner)
 {
     public PhysicsWorld World { get; } = world;
 
-    public SceneObject Owner { get; } = owner;
+    public SceneObject Owner { get; private set; } = owner;
 
     public List<Collider> Colliders { get; } = new(1);
 
@@ -51,4 +55,24 @@ internal sealed class PhysicsObject(PhysicsWorld world, SceneObject owner)
 
     /// <summary>Colliders waiting for the rigid body being enabled in the same activation.</summary>
     public int Pending { get; set; }
+
+    /// <summary>Makes a record left with nothing in the world stand for <paramref name="owner"/>, as if new.</summary>
+    public void Reset(SceneObject owner)
+    {
+        Owner = owner;
+        Colliders.Clear();
+        RigidBody = null;
+        Body = null;
+        Hidden = null;
+        SyncedVersion = -1;
+        Index = -1;
+        RigidIndex = -1;
+        MovedLastStep = false;
+        StillSteps = 0;
+        DrivenIndex = -1;
+        DrivenEntry = -1;
+        TreeStale = false;
+        ProxiesWereActive = false;
+        Pending = 0;
+    }
 }

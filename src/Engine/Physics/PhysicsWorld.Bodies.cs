@@ -100,8 +100,7 @@ public sealed partial class PhysicsWorld
         StopDriving(po);
 
         var t = rb.Transform;
-        var body = world.CreateRigidBody();
-        ReserveBodyContacts(body, MovingBodyContacts);
+        var body = TakeSpareBody();
         body.Tag = po;
         body.Position = PhysicsMath.ToJ(t.Position);
         body.Orientation = PhysicsMath.ToJ(t.Rotation);
@@ -154,7 +153,7 @@ public sealed partial class PhysicsWorld
 
         body.BeginCollide -= beginCollide;
         body.Tag = null;
-        world.Remove(body);
+        ReturnSpareBody(body);
         po.Body = null;
         po.RigidBody = null;
         rb.Link = null;
@@ -303,7 +302,16 @@ public sealed partial class PhysicsWorld
     {
         if (!objects.TryGetValue(o, out var po))
         {
-            po = new PhysicsObject(this, o) { Index = objectList.Count };
+            if (spareObjects.TryPop(out po))
+            {
+                po.Reset(o);
+            }
+            else
+            {
+                po = new PhysicsObject(this, o);
+            }
+
+            po.Index = objectList.Count;
             objects.Add(o, po);
             objectList.Add(po);
         }
@@ -319,13 +327,7 @@ public sealed partial class PhysicsWorld
         }
 
         var t = po.Owner.Transform;
-        if (!spareStaticBodies.TryPop(out var body))
-        {
-            body = world.CreateRigidBody();
-            body.MotionType = MotionType.Static;
-            ReserveBodyContacts(body, StaticBodyContacts);
-        }
-
+        var body = TakeSpareBody();
         body.Tag = po;
         body.Position = PhysicsMath.ToJ(t.Position);
         body.Orientation = PhysicsMath.ToJ(t.Rotation);
@@ -337,13 +339,7 @@ public sealed partial class PhysicsWorld
     {
         if (po.Hidden is { } hidden && hidden.Shapes.Count == 0)
         {
-            if (hidden.MotionType != MotionType.Static)
-            {
-                hidden.MotionType = MotionType.Static;
-            }
-
-            hidden.Tag = null;
-            spareStaticBodies.Push(hidden);
+            ReturnSpareBody(hidden);
             po.Hidden = null;
         }
     }
@@ -357,6 +353,7 @@ public sealed partial class PhysicsWorld
             objects.Remove(po.Owner);
             RemoveAt(objectList, po.Index, static (o, i) => o.Index = i);
             po.Index = -1;
+            spareObjects.Push(po);
         }
     }
 

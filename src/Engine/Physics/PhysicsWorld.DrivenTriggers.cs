@@ -24,12 +24,12 @@ namespace Rollway.Engine.Physics;
 // of times before tiered compilation would get to them.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<PhysicsObject> drivenTriggers = new(256);
+    private readonly List<PhysicsObject> drivenTriggers = new(2048);
     private readonly List<IDynamicTreeProxy> drivenCandidates = new(256);
-    private DrivenEntry[] drivenEntries = new DrivenEntry[512];
-    private DrivenEntry[] drivenSorted = new DrivenEntry[512];
-    private float[] drivenKeys = new float[512];
-    private int[] drivenOrder = new int[512];
+    private DrivenEntry[] drivenEntries = new DrivenEntry[2048];
+    private DrivenEntry[] drivenSorted = new DrivenEntry[2048];
+    private float[] drivenKeys = new float[2048];
+    private int[] drivenOrder = new int[2048];
     private int drivenSetVersion;
     private int sortedVersion = -1;
     private int sortedCount;

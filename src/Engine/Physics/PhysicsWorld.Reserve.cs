@@ -55,17 +55,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Gives a new body's set of touching contacts room to start with.</summary>
-    private static void ReserveBodyContacts(JBody body, int capacity)
+    /// <summary>Gives a new body's set of touching contacts, and its list of bodies it touches, room to start with.</summary>
+    private static void ReserveBodyContacts(JBody body, int contacts, int connections)
     {
         if (bodyContactsField?.GetValue(body) is HashSet<Arbiter> set)
         {
-            set.EnsureCapacity(capacity);
+            set.EnsureCapacity(contacts);
         }
 
-        if (body.MotionType == MotionType.Dynamic && bodyConnectionsField?.GetValue(body) is List<JBody> connections)
+        if (bodyConnectionsField?.GetValue(body) is List<JBody> list)
         {
-            connections.EnsureCapacity(capacity);
+            list.EnsureCapacity(connections);
         }
     }
 

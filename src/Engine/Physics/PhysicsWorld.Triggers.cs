@@ -25,9 +25,9 @@ namespace Rollway.Engine.Physics;
 // neither object handles (a stay between two riding balls) is never queued.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> triggers = new(256);
+    private readonly List<Collider> triggers = new(2048);
     private readonly TriggerPairSet pairs = new();
-    private readonly List<TriggerRecord> triggerEvents = new(1024);
+    private readonly List<TriggerRecord> triggerEvents = new(4096);
     private readonly List<IDynamicTreeProxy> candidates = new(64);
 
     private void AddTrigger(Collider c)

@@ -32,11 +32,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private static PhysicsWorld? current;
 
     private readonly World world;
-    private readonly Dictionary<SceneObject, PhysicsObject> objects = new(ReferenceEqualityComparer.Instance);
-    private readonly List<PhysicsObject> objectList = new(256);
-    private readonly List<PhysicsObject> rigidObjects = new(64);
-    private readonly Dictionary<ulong, Collider> shapeOwners = new(1024);
-    private readonly Stack<JBody> spareStaticBodies = new();
+    private readonly Dictionary<SceneObject, PhysicsObject> objects = new(2048, ReferenceEqualityComparer.Instance);
+    private readonly List<PhysicsObject> objectList = new(2048);
+    private readonly List<PhysicsObject> rigidObjects = new(2048);
+    private readonly Dictionary<ulong, Collider> shapeOwners = new(4096);
+    private readonly Stack<JBody> spareBodies = new(1024);
+    private readonly Stack<PhysicsObject> spareObjects = new(1024);
     private readonly Action<SceneObject> onLayerChanged;
     private readonly Action onMatrixChanged;
     private float dampingStep = -1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Engine.Physics;
 using Rollway.Engine.Timing;
 using Rollway.Engine.Tweening;
 
@@ -123,6 +124,13 @@ public sealed partial class ObjectPoolSystem : IEngineSystem
             }
 
             pool.Free.Push(entry);
+        }
+
+        // Bodies for the instances' colliders too, so their first spawn in play makes none.
+        if (count > 0 && PhysicsWorld.Current is { } physics)
+        {
+            var bodies = template.GetComponentsInChildren<Collider>(includeInactive: true).Count;
+            physics.ReserveBodies(bodies * pool.Free.Count);
         }
     }
 

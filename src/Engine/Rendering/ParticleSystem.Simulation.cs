@@ -17,7 +17,6 @@ public sealed partial class ParticleSystem
             return;
         }
 
-        EnsureBuffers();
         if (IsPlaying)
         {
             EmitOverTime(dt);
@@ -81,7 +80,7 @@ public sealed partial class ParticleSystem
 
     private Particle Spawn(Color tint)
     {
-        var r = random!;
+        var r = random;
         var local = r.OnUnitSphere;
         var cone = Math.Clamp(ConeAngle, 0f, 180f);
         if (cone < 180f)

@@ -21,7 +21,19 @@ public sealed partial class ParticleSystem : Component, IRegistered
     public float Duration = 1f;
     public bool Looping;
     public bool PlayOnEnable = true;
-    public int MaxParticles = 64;
+    /// <summary>
+    /// The most particles alive at once. The buffer is sized when this is set, with the content, so a copy of the
+    /// system made while a level builds has its own and the first burst in play allocates nothing.
+    /// </summary>
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = value;
+            EnsureBuffers();
+        }
+    }
     public int BurstCount;
     public float RateOverTime;
     public FloatRange StartLifetime = new(1f);
@@ -59,8 +71,12 @@ public sealed partial class ParticleSystem : Component, IRegistered
 
     public int Seed = 1;
 
-    private Particle[] particles = [];
-    private Xorshift128? random;
+    private int maxParticles = 64;
+    private Particle[] particles = new Particle[64];
+
+    // Made with the system and seeded from Seed at the first emit, as content sets Seed after creating the system.
+    private readonly Xorshift128 random = new();
+    private bool seeded;
     private float time;
     private float emitDebt;
     private bool stopActionPending;
@@ -110,7 +126,7 @@ public sealed partial class ParticleSystem : Component, IRegistered
     /// </summary>
     public void Emit(int count, Color tint)
     {
-        EnsureBuffers();
+        EnsureSeeded();
         stopActionPending = true;
         for (var i = 0; i < count && ParticleCount < particles.Length; i++)
         {
@@ -134,10 +150,18 @@ public sealed partial class ParticleSystem : Component, IRegistered
         Clear();
     }
 
+    private void EnsureSeeded()
+    {
+        if (!seeded)
+        {
+            seeded = true;
+            random.InitState(Seed);
+        }
+    }
+
     private void EnsureBuffers()
     {
-        random ??= new Xorshift128(Seed);
-        var max = Math.Max(0, MaxParticles);
+        var max = Math.Max(0, maxParticles);
         if (particles.Length != max)
         {
             Array.Resize(ref particles, max);

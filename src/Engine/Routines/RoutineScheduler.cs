@@ -118,6 +118,12 @@ internal sealed class RoutineScheduler
                 return;
             }
 
+            // The step stopped its own routine: it deactivated or destroyed the object that owns it.
+            if (!r.IsRunning)
+            {
+                return;
+            }
+
             if (!more)
             {
                 r.Stack.Pop();

@@ -17,6 +17,8 @@ public sealed partial class CoinsPanel
     /// <summary>Seconds an icon takes from its drift to the counter.</summary>
     public const float FlyTime = 0.3f;
 
+    private readonly Dictionary<SceneObject, IconFlight> flights = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>
     /// One flying icon from <paramref name="template"/>: it pops up at the screen point of <paramref name="pos"/>,
     /// drifts up and sideways, flies to <paramref name="target"/> and on landing credits one coin
@@ -62,27 +64,42 @@ public sealed partial class CoinsPanel
             Vibrate(HapticKind.MediumImpact);
         }
 
+        var flight = FlightOf(icon, rect);
+        flight.Target = target;
+        flight.AddCoin = addCoin;
         var drift = new Vector3(Rng.Range(-300f, 300f), 300f, 0f);
         var rise = ToVector3(rect.ScreenPosition) + drift;
-        Tween.To(() => ToVector3(rect.ScreenPosition), p => rect.SetScreenPosition(new Vector2(p.X, p.Y)), rise, RiseTime)
+        Tween.To(flight.Position, flight.MoveTo, rise, RiseTime)
             .SetTarget(icon, killWhenInactive: true)
-            .OnComplete(() => FlyToCounter(icon, rect, target, addCoin));
+            .OnComplete(flight.Risen);
     }
 
-    private void FlyToCounter(SceneObject icon, UiRect rect, UiRect target, bool addCoin)
+    internal void FlyToCounter(IconFlight flight)
     {
-        if (!Exists(target))
+        if (!Exists(flight.Target))
         {
-            Land(icon, null, addCoin);
+            Land(flight.Icon, null, flight.AddCoin);
             return;
         }
 
-        Tween.To(() => ToVector3(rect.ScreenPosition), p => rect.SetScreenPosition(new Vector2(p.X, p.Y)), ToVector3(target.ScreenPosition), FlyTime)
-            .SetTarget(icon, killWhenInactive: true)
-            .OnComplete(() => Land(icon, target, addCoin));
+        Tween.To(flight.Position, flight.MoveTo, ToVector3(flight.Target!.ScreenPosition), FlyTime)
+            .SetTarget(flight.Icon, killWhenInactive: true)
+            .OnComplete(flight.Landed);
     }
 
-    private void Land(SceneObject? icon, UiRect? target, bool addCoin)
+    // The flight kept for a pooled icon (a template's icons share nothing, so the icon is the key).
+    private IconFlight FlightOf(SceneObject icon, UiRect rect)
+    {
+        if (!flights.TryGetValue(icon, out var flight) || !ReferenceEquals(flight.Rect, rect))
+        {
+            flight = new IconFlight(this, icon, rect);
+            flights[icon] = flight;
+        }
+
+        return flight;
+    }
+
+    internal void Land(SceneObject? icon, UiRect? target, bool addCoin)
     {
         if (icon is not null && ObjectPool.IsSpawned(icon))
         {

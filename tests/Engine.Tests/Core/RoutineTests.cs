@@ -47,6 +47,20 @@ public class RoutineTests : EngineFixture
         Assert.False(r.IsRunning);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Routine_ThatDeactivatesItsOwnerInItsLastStep_EndsCleanly(bool nested)
+    {
+        var o = new SceneObject("a");
+        var r = o.StartRoutine(nested ? Nest(HideOwner(o)) : HideOwner(o));
+        Frames(2);
+
+        Assert.False(r.IsRunning);
+        Assert.False(o.ActiveSelf);
+        Assert.Equal(["hidden"], log);
+    }
+
     [Fact]
     public void ScaledWait_FreezesAtTimeScaleZero_RealTimeWaitDoesNot()
     {
@@ -149,5 +163,17 @@ public class RoutineTests : EngineFixture
 
     private sealed class Dummy : Behaviour
     {
+    }
+
+    private IEnumerator HideOwner(SceneObject owner)
+    {
+        yield return null;
+        owner.SetActive(false);
+        log.Add("hidden");
+    }
+
+    private static IEnumerator Nest(IEnumerator inner)
+    {
+        yield return inner;
     }
 }

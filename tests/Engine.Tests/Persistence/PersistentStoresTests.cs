@@ -19,8 +19,15 @@ public sealed class PersistentStoresTests : EngineFixture
     public void TrackedSave_IsFlushedAtTheEndOfEveryFrameAndAtQuit_BeforeTheSettings()
     {
         PersistentStores.Open(folder.Path);
-        var order = new List<string>();
-        var save = new ProbeSave(() => order.Add(SettingsStore.Current.IsDirty ? "save, settings still dirty" : "save"));
+        var flushes = 0;
+        bool? settingsDirtyAtFirstFlush = null;
+
+        // The save changes a setting each time, so settings left unwritten after the quit mean they went first.
+        var save = new ProbeSave(() =>
+        {
+            settingsDirtyAtFirstFlush ??= SettingsStore.Current.IsDirty;
+            Settings.SetInt("Flushes", ++flushes);
+        });
         PersistentStores.Track(save);
         PersistentStores.Track(save);
         Settings.SetInt("Level", 2);
@@ -30,7 +37,8 @@ public sealed class PersistentStoresTests : EngineFixture
         PersistentStores.Untrack(save);
         Frames(1);
 
-        Assert.Equal(["save, settings still dirty", "save"], order);
+        Assert.Equal(2, flushes);
+        Assert.True(settingsDirtyAtFirstFlush);
         Assert.False(SettingsStore.Current.IsDirty);
     }
 

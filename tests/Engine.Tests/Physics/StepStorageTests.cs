@@ -27,4 +27,55 @@ public class StepStorageTests : PhysicsFixture
             Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
         }
     }
+
+    [Fact]
+    public void ABodyLeftBehind_IsTakenAsNew_ByTheNextBallIntoTheWorld()
+    {
+        Box("slab", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var floater = Ball("floater", new Vector3(0, 5f, 0));
+        floater.GetComponent<RigidBody>()!.UseGravity = false;
+        Steps(5);
+        floater.SetActive(false);
+
+        // Most likely on the floater's old body: it must fall, and a rider must not be moved by gravity.
+        var faller = Ball("faller", new Vector3(3f, 5f, 0));
+        var rider = Ball("rider", new Vector3(-3f, 5f, 0), body: false);
+        Steps(120);
+
+        Assert.InRange(faller.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(5f, rider.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void BallsLeavingAndComingBack_AllocateNothingPerBall()
+    {
+        Box("slab", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var balls = Enumerable.Range(0, 20).Select(i => Ball($"ball{i}", new Vector3(i * 1.5f - 15f, 0.5f, 0), body: i % 2 == 0)).ToArray();
+        void Cycle()
+        {
+            foreach (var ball in balls)
+            {
+                ball.SetActive(false);
+            }
+
+            Steps(2);
+            foreach (var ball in balls)
+            {
+                ball.SetActive(true);
+            }
+
+            Steps(2);
+        }
+
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+        {
+            Cycle();
+        }
+
+        // A record or a body made per return is over 100 B a ball, 10 KB here; a stray one-off allocation on the
+        // thread while the whole suite runs (88 B seen once) is not what this guards.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 512);
+    }
 }

@@ -163,7 +163,7 @@ public sealed class LevelControllerTests : GameFixture
     }
 
     [Fact]
-    public void LoadingScreen_ShowsOnInit_AndHidesAtTheEndOfTheFrameTheLevelIsGenerated_SubscribingOnce()
+    public void LoadingScreen_ShowsOnInitAndHidesWhenGenerated_SubscribingOnce()
     {
         var loading = new SceneObject("Loading").AddComponent<LoadingScreenController>();
         LevelGeneration.Register(new FakeGenerator());
@@ -173,7 +173,8 @@ public sealed class LevelControllerTests : GameFixture
         {
             manager.LevelGenerated();
 
-            // Still up for the frame of the build: the level's objects only start in the next one.
+            // The cover stays up while the level change's garbage is collected, in a frame of its own.
+            Frames(1);
             Assert.True(loading.SceneObject.ActiveSelf);
             Frames(1);
             Assert.False(loading.SceneObject.ActiveSelf);
@@ -183,7 +184,7 @@ public sealed class LevelControllerTests : GameFixture
         }
 
         manager.LevelGenerated();
-        Frames(1);
+        Frames(2);
         Assert.False(loading.SceneObject.ActiveSelf);
         Assert.Same(Runtime.Scenes.Persistent, loading.SceneObject.Scene);
     }

@@ -50,7 +50,9 @@ public sealed class StartupTests : GameFixture
         Assert.Equal(new InterstitialPacing(30, 1, 1, 1), PublisherSdk.Pacing);
         var loading = SceneObject.FindObjectOfType<Rollway.Game.Flow.LoadingScreenController>()!;
         Assert.True(loading.SceneObject.ActiveSelf);
-        Frames(2);
+
+        // The road is generated, then the cover stays up for one frame that collects the garbage of the build.
+        Frames(4);
         Assert.True(LevelManager.Instance!.IsNotPlaying());
         Assert.False(loading.SceneObject.ActiveSelf);
         Assert.NotNull(SceneObject.FindObjectOfType<Rollway.Game.Connectivity.FlightModeController>());

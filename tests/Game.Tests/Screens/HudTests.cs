@@ -89,4 +89,17 @@ public sealed class HudTests : ScreensFixture
         ScoreManager.Instance!.Score = 37;
         Assert.Equal("37", panel.ScoreText!.Text);
     }
+
+    [Fact]
+    public void ScoreTexts_KeepTheTextsOfAFormat_AndReadANewFormatAfresh()
+    {
+        var texts = new Rollway.Game.Screens.Hud.ScoreTexts();
+
+        var first = texts.Of("{0}", 37);
+        Assert.Equal("37", first);
+        Assert.Same(first, texts.Of("{0}", 37));
+        Assert.Equal("Best: 37", texts.Of("Best: {0}", 37));
+        Assert.Equal("-3", texts.Of("{0}", -3));
+        Assert.Equal("123456", texts.Of("{0}", 123456));
+    }
 }

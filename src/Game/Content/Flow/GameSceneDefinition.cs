@@ -15,7 +15,8 @@ namespace Rollway.Game.Content.Flow;
 /// <summary>
 /// The game scene (index 1): the managers of play. Content of other parts of the game (levels, screens, currency,
 /// skins) is added by the builders passed in, each in its own load step, while the sounds are synthesised on a helper
-/// thread. The steps do not depend on how fast the machine is, so a seeded run takes the same frames every time.
+/// thread from the moment the scene is registered. The steps do not depend on how fast the machine is, so a seeded run
+/// takes the same frames every time.
 /// </summary>
 public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders = null) : SceneDefinition
 {
@@ -23,21 +24,22 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
 
     private readonly IReadOnlyList<Action<Scene>> builders = builders ?? [];
 
+    // Synthesising every effect and composing the music takes about 90 ms of one core and needs nothing of the scene;
+    // it starts when the game registers the scene, before the first frame, and the clips are only handed to the sound
+    // manager in the last load step, by when it is done.
+    private readonly Task sounds = Task.Run(static () =>
+    {
+        _ = GameSounds.Clips;
+        _ = GameSounds.MusicBed;
+        _ = GameSounds.MusicGroove;
+    });
+
     public override string Name => "Game";
 
     public override int EstimatedSteps => 2 + builders.Count;
 
     public override IEnumerator Build(Scene scene)
     {
-        // Synthesising every effect and composing the music took a frame of 90 ms on its own. It needs nothing of the
-        // scene, and the clips are only handed to the sound manager in the last step, by when it is done.
-        var sounds = Task.Run(static () =>
-        {
-            _ = GameSounds.Clips;
-            _ = GameSounds.MusicBed;
-            _ = GameSounds.MusicGroove;
-        });
-
         var managers = new SceneObject("Managers");
         managers.AddComponent<LevelManager>();
         // Holes finishes colour their numbered holes from these.

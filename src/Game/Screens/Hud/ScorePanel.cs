@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rollway.Engine.Tweening;
 using Rollway.Engine.UI;
 using Rollway.Game.Flow;
@@ -25,6 +24,8 @@ public sealed class ScorePanel : UiPanel
     private readonly Action<int> setScore;
     private readonly Func<int> getBestScore;
     private readonly Action<int> setBestScore;
+    private readonly ScoreTexts scoreTexts = new();
+    private readonly ScoreTexts bestScoreTexts = new();
 
     public ScorePanel()
     {
@@ -49,7 +50,7 @@ public sealed class ScorePanel : UiPanel
             score = value;
             if (ScoreText is not null)
             {
-                ScoreText.Text = string.Format(CultureInfo.InvariantCulture, ScoreTextFormat, value);
+                ScoreText.Text = scoreTexts.Of(ScoreTextFormat, value);
             }
         }
     }
@@ -67,7 +68,7 @@ public sealed class ScorePanel : UiPanel
             bestScore = value;
             if (BestScoreText is not null)
             {
-                BestScoreText.Text = string.Format(CultureInfo.InvariantCulture, BestScoreTextFormat, value);
+                BestScoreText.Text = bestScoreTexts.Of(BestScoreTextFormat, value);
             }
         }
     }
