@@ -15,7 +15,7 @@ public sealed class HeadsAgainstAFaceFallTests : LatticeFixture
 
     [Theory]
     [MemberData(nameof(Faces))]
-    public void AHeadDroppedAgainstAFace_FallsToTheFloorBelow_AndTheOthersRollOn(string face)
+    public void AHeadDroppedAgainstAFace_FallsToTheFloorBelow_LeavingTheCentreAndTheCameraWithTheOthers(string face)
     {
         // The road as levels build it: a plain slab with its top at y = 0.
         var lattice = BuildLattice(3, 4, road: false);
@@ -29,7 +29,13 @@ public sealed class HeadsAgainstAFaceFallTests : LatticeFixture
             ? new Vector3((RoadGeometry.RoadWidth / 2f) + 0.75f, -0.6f, p.Z)
             : new Vector3(p.X, -0.6f, -0.75f);
 
-        Seconds(4f);
+        // On its way down it drags neither the centre marker (which finds the triggers ahead) nor the camera with it.
+        Seconds(1f);
+        Assert.True(head.Position.Y < -5f, $"head at {head.Position}");
+        Assert.InRange(lattice.GetAvaragePosition()!.Value.Y, 0.5f, 1f);
+        Assert.True(lattice.CameraController!.SwarmBounds()!.Value.Min.Y > -1f);
+
+        Seconds(3f);
 
         Assert.DoesNotContain(lost, lattice.Columns);
         Assert.Equal(2, lattice.Columns.Count);
