@@ -74,24 +74,27 @@ public sealed class AutoplayHazards
     }
 
     /// <summary>
-    /// The x within <paramref name="min"/>..<paramref name="max"/> nearest to <paramref name="preferred"/> at which a
-    /// lattice of half width <paramref name="halfWidth"/> meets the least of the blocked ranges.
+    /// Where a lattice of half width <paramref name="halfWidth"/> at <paramref name="current"/> should go, within
+    /// <paramref name="min"/>..<paramref name="max"/>: to <paramref name="preferred"/> when the way there meets none of
+    /// the blocked ranges, else to the x nearest to where it is now that meets the least of them. A player who sees a
+    /// hazard coming keeps to the side they are on: measured from the preferred x, a lane that changed sides near a
+    /// spinner swung the lattice across its sweep.
     /// </summary>
-    public float SafestNear(float preferred, float halfWidth, float min, float max)
+    public float SafestNear(float preferred, float current, float halfWidth, float min, float max)
     {
         var h = halfWidth + MARGIN;
-        if (Overlap(preferred - h, preferred + h) <= 0f)
+        if (Overlap(MathF.Min(preferred, current) - h, MathF.Max(preferred, current) + h) <= 0f)
         {
             return preferred;
         }
 
         const float Step = 0.25f;
-        var best = preferred;
+        var best = current;
         var bestCost = float.MaxValue;
         for (var x = min; x <= max + 0.001f; x += Step)
         {
             // Every unit of hazard met outweighs any detour across the road.
-            var cost = (Overlap(x - h, x + h) * 100f) + MathF.Abs(x - preferred);
+            var cost = (Overlap(x - h, x + h) * 100f) + MathF.Abs(x - current);
             if (cost < bestCost)
             {
                 bestCost = cost;

@@ -35,7 +35,8 @@ public sealed record AutoplayOptions
 
     /// <summary>
     /// Chance that an attempt at a level is played carelessly: gates and blocks are still read, but walls, sliders
-    /// and spinners are not looked out for. Keeps a run a mix of wins and losses, as a real player's is.
+    /// and spinners are not looked out for. Keeps a run a mix of wins and losses, as a real player's is: about one
+    /// attempt in three, so that a run of levels 1-50 wins about four attempts in five.
     /// </summary>
-    public float CarelessChance { get; init; } = 0.25f;
+    public float CarelessChance { get; init; } = 0.35f;
 }

@@ -45,7 +45,8 @@ public sealed class AutoplaySteering
 
     /// <summary>
     /// As above for a lattice whose balls reach <paramref name="latticeHalfWidth"/> either side of its x: the lane
-    /// chosen from gates, blocks or wandering is then moved off any wall, slider or spinner ahead.
+    /// chosen from gates, blocks or wandering is kept only when the way there is clear of every wall, slider and
+    /// spinner ahead; otherwise the lattice goes to the clear lane nearest to it.
     /// </summary>
     public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float latticeHalfWidth, float dt)
     {
@@ -57,7 +58,7 @@ public sealed class AutoplaySteering
         }
 
         hazards.Scan(level.SceneObject, z, HAZARD_BEHIND, HAZARD_AHEAD);
-        return hazards.SafestNear(Math.Clamp(preferred, -bound, bound), latticeHalfWidth, -bound, bound);
+        return hazards.SafestNear(Math.Clamp(preferred, -bound, bound), x, latticeHalfWidth, -bound, bound);
     }
 
     private float ChooseLane(LevelBehaviour level, float x, float z, float halfWidth, float dt)

@@ -43,6 +43,14 @@ public sealed partial class BallBehaviour
     public void ReleaseBall()
     {
         isBeingReleasedAtPosition = false;
+
+        // A ball the pool has taken back (a pit that closed over it) is no one's to throw: shot in the pool, it came
+        // out as a physical ball in the next lattice, which no finish could then move.
+        if (!IsSpawned)
+        {
+            return;
+        }
+
         ColumnBehaviour?.RemoveBallFromSnake(this);
         physicalBallBehaviour?.Shoot();
     }

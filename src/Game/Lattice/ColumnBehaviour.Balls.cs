@@ -205,15 +205,38 @@ public sealed partial class ColumnBehaviour
         }
     }
 
-    /// <summary>Kills or releases balls that have reached their pending point, last to first.</summary>
+    /// <summary>
+    /// Kills or releases balls that have reached their pending point, last to first. A ball the pool took back while
+    /// it still rode here (a pit closing over it) is forgotten first: the pool may already have handed it to another
+    /// column.
+    /// </summary>
     public void ProcessDestruction()
     {
+        ForgetBallsTakenBack();
         for (var i = Balls.Count - 1; i >= 0; i--)
         {
             if (i < Balls.Count)
             {
                 Balls[i].ProcessOnPositionAction();
             }
+        }
+    }
+
+    private void ForgetBallsTakenBack()
+    {
+        var before = Balls.Count;
+        for (var i = Balls.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(Balls[i].ColumnBehaviour, this))
+            {
+                Balls.RemoveAt(i);
+            }
+        }
+
+        if (before > 0 && Balls.Count == 0 && Lattice_ is { } lattice)
+        {
+            lattice.RemoveColumnFromLattice(this);
+            DestroySelf();
         }
     }
 

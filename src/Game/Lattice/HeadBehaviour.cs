@@ -20,6 +20,12 @@ public sealed partial class HeadBehaviour : Behaviour
 
     public const float NOPHYSICS_SNAP_TIME = 0.2f;
 
+    /// <summary>
+    /// How far below the lattice's ride height a head's centre may sink before it has fallen off the road: a head
+    /// riding the road is never more than a hair below it, so one that far down is beside the road or short of it.
+    /// </summary>
+    public const float FallenDepth = 1f;
+
     /// <summary>The point the head chases; moves with the column's slot.</summary>
     public Transform? Target;
 
@@ -61,11 +67,24 @@ public sealed partial class HeadBehaviour : Behaviour
 
     public bool HasJustJumped() => Time.Now < jumpTime + JumpWindow;
 
-    /// <summary>The normal case: chase the slot by velocity, glued to ground when allowed, jumping when asked.</summary>
+    /// <summary>True once the head has sunk below the road it rode on (see <see cref="FallenDepth"/>).</summary>
+    public bool HasFallen => lattice is { } l && Transform.Position.Y < l.Transform.Position.Y - FallenDepth;
+
+    /// <summary>
+    /// The normal case: chase the slot by velocity, glued to ground when allowed, jumping when asked. A head that
+    /// has fallen off the road falls freely: chasing its slot would press it against the face it dropped past, where
+    /// friction holds it for ever, with its column and the lattice's centre beside it.
+    /// </summary>
     public void MoveTowardsTargetWithVelocity()
     {
         var body = ThisRigidbody;
         body.IsKinematic = false;
+        if (HasFallen)
+        {
+            body.Integrate(Time.DeltaTime);
+            return;
+        }
+
         var position = Transform.Position;
         var goal = Target is { } target ? target.Position : position;
 

@@ -182,7 +182,11 @@ public sealed partial class LatticeBehaviour : Behaviour
         return n;
     }
 
-    /// <summary>Mean position of the heads; null when there is no column.</summary>
+    /// <summary>
+    /// Mean position of the heads still on the road (of every head once all have fallen); null when there is no
+    /// column. A head that fell off the road is on its way to the floor far below: counted, it would drag the centre
+    /// marker under the triggers ahead (a finish it then passes beneath) and the camera down with it.
+    /// </summary>
     public Vector3? GetAvaragePosition()
     {
         if (Columns.Count == 0)
@@ -191,14 +195,25 @@ public sealed partial class LatticeBehaviour : Behaviour
         }
 
         var sum = Vector3.Zero;
+        var all = Vector3.Zero;
+        var n = 0;
         for (var i = 0; i < Columns.Count; i++)
         {
             var c = Columns[i];
-            sum += c.Head is { } h ? h.Transform.Position : c.Transform.Position;
+            var p = c.Head is { } h ? h.Transform.Position : c.Transform.Position;
+            all += p;
+            if (!HasFallen(c))
+            {
+                sum += p;
+                n++;
+            }
         }
 
-        return sum / Columns.Count;
+        return n > 0 ? sum / n : all / Columns.Count;
     }
+
+    /// <summary>Whether the column's head has fallen off the road (see <see cref="HeadBehaviour.HasFallen"/>).</summary>
+    public static bool HasFallen(ColumnBehaviour column) => column.Head is { HasFallen: true };
 
     /// <summary>
     /// Whether the formation may move this step: the level is playing, movement is not paused, and some column's

@@ -116,9 +116,23 @@ public sealed class LatticeCameraController : Behaviour
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
         var columns = l.Columns;
+
+        // A column whose head fell off the road is on its way to the floor far below; framed, it backed the camera off
+        // and away from the swarm that rides on.
+        var onRoad = false;
+        for (var i = 0; i < columns.Count && !onRoad; i++)
+        {
+            onRoad = !LatticeBehaviour.HasFallen(columns[i]);
+        }
+
         for (var i = 0; i < columns.Count; i++)
         {
             var column = columns[i];
+            if (onRoad && LatticeBehaviour.HasFallen(column))
+            {
+                continue;
+            }
+
             if (column.Head is { } head)
             {
                 var p = head.Transform.Position;

@@ -147,12 +147,13 @@ public sealed class PhysicalBallBehaviour : Behaviour, IPoolable
         }
     }
 
-    public void OnSpawn()
-    {
-    }
+    /// <summary>Out of the pool: a rider of its column, whatever happened to it in there.</summary>
+    public void OnSpawn() => BecomeRider();
 
     /// <summary>Back in the pool: no body, trigger collider of the pooled radius.</summary>
-    public void OnDespawn()
+    public void OnDespawn() => BecomeRider();
+
+    private void BecomeRider()
     {
         DestroyBody();
         if (thisCollider is { } c)

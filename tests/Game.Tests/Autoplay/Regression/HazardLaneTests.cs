@@ -29,7 +29,7 @@ public sealed class HazardLaneTests : LatticeFixture
         for (var z = 0f; z <= ObstaclePieces.Length; z += 0.5f)
         {
             hazards.Scan(root, z, 0.5f, 0.5f);
-            var x = hazards.SafestNear(0f, LatticeHalfWidth, -Bound, Bound);
+            var x = hazards.SafestNear(0f, 0f, LatticeHalfWidth, -Bound, Bound);
             var h = LatticeHalfWidth + AutoplayHazards.MARGIN;
             Assert.True(hazards.Overlap(x - h, x + h) == 0f, $"{pieceName}: no free lane at z {z} (best x {x})");
         }
@@ -42,7 +42,7 @@ public sealed class HazardLaneTests : LatticeFixture
         var hazards = new AutoplayHazards();
         hazards.Scan(root, 5f, AutoplaySteering.HAZARD_BEHIND, AutoplaySteering.HAZARD_AHEAD);
 
-        var x = hazards.SafestNear(0f, LatticeHalfWidth, -Bound, Bound);
+        var x = hazards.SafestNear(0f, 0f, LatticeHalfWidth, -Bound, Bound);
 
         // The bar's tips reach half its length from the hub at any angle.
         Assert.True(MathF.Abs(x) - LatticeHalfWidth >= ObstaclePieces.SpinnerLength / 2f, $"lane at {x} meets the spinner");
@@ -55,10 +55,35 @@ public sealed class HazardLaneTests : LatticeFixture
         var hazards = new AutoplayHazards();
         hazards.Scan(root, 2f, AutoplaySteering.HAZARD_BEHIND, AutoplaySteering.HAZARD_AHEAD);
 
-        var x = hazards.SafestNear(0f, LatticeHalfWidth, -Bound, Bound);
+        var x = hazards.SafestNear(0f, 0f, LatticeHalfWidth, -Bound, Bound);
 
         // The first row's gap is centred at x = -6, the second's at +6.
         Assert.InRange(x, -7f, -5f);
+    }
+
+    /// <summary>
+    /// Near the spinner the lane the autoplayer wanders to re-rolls every 1.6 s; the lane chosen followed it from one
+    /// side of the sweep to the other, so a re-roll late in the approach swung the lattice into the bar. Whatever it
+    /// would like, a lattice beside the sweep stays on its side, and one in front of it leaves by the nearer side.
+    /// </summary>
+    [Theory]
+    [InlineData(-7f)]
+    [InlineData(7f)]
+    [InlineData(-1f)]
+    [InlineData(2f)]
+    public void AheadOfTheSpinner_TheLatticeKeepsToTheSideItIsOn_WhereverItWouldLikeToGo(float current)
+    {
+        var root = BuildPiece("Mover_Spin");
+        var hazards = new AutoplayHazards();
+        hazards.Scan(root, 5f, AutoplaySteering.HAZARD_BEHIND, AutoplaySteering.HAZARD_AHEAD);
+        var h = LatticeHalfWidth + AutoplayHazards.MARGIN;
+
+        for (var preferred = -Bound; preferred <= Bound; preferred += 0.5f)
+        {
+            var x = hazards.SafestNear(preferred, current, LatticeHalfWidth, -Bound, Bound);
+            Assert.True(MathF.Sign(x) == MathF.Sign(current), $"at {current}, wanting {preferred}: sent to {x}");
+            Assert.True(hazards.Overlap(x - h, x + h) == 0f, $"at {current}, wanting {preferred}: {x} meets the spinner");
+        }
     }
 
     private static SceneObject BuildPiece(string name)
