@@ -24,7 +24,7 @@ public static class ShippedRemoteConfig
           "DifficultyRampConfig": {
             "PitStopFrom": 4, "LongJumpFrom": 6, "TrampolinesFrom": 7, "TubeAndGlassBallFrom": 8, "SplitObstacleFrom": 9,
             "BreakableDoorFrom": 11, "HammersFrom": 12, "HalfPipeFrom": 13, "GuillotinesFrom": 14, "AxesFrom": 16,
-            "EasyFormLevels": 3, "FirstLevelPiece": 1
+            "EasyFormLevels": 2, "FirstLevelPiece": 1
           },
           "InterstitialPacingConfig": { "FirstDelaySeconds": 30, "BetweenSeconds": 30, "GamesBetween": 3, "AfterRewardedSeconds": 30 }
         }
