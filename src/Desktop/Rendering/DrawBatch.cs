@@ -86,12 +86,30 @@ internal sealed class DrawBatch(GpuMesh mesh, EngineMaterial material, MergedMes
         return sphereBuffers;
     }
 
-    /// <summary>The merged buffers needed for the current count, created as the batch grows.</summary>
-    public List<MergedMesh> MergedBuffers(int needed)
+    /// <summary>
+    /// The merged buffers for the current count, as far as they exist: kept ones are taken at once, new ones only while
+    /// <paramref name="newLeft"/> allows (each costs a 65,000-vertex upload). While the batch is nearly full and the
+    /// frame allows, one more is made ahead, so a swarm that grows steadily never waits for one.
+    /// </summary>
+    public List<MergedMesh> MergedBuffers(int needed, ref int newLeft)
     {
-        while (merged.Count < needed)
+        var perBuffer = MergedMesh.CapacityFor(Mesh.Geometry);
+        var ahead = Count + (perBuffer / 4) > needed * perBuffer ? needed + 1 : needed;
+        while (merged.Count < ahead)
         {
-            merged.Add(pool?.Take(Mesh.Geometry) ?? new MergedMesh(Mesh.Geometry));
+            if (pool is not null && pool.TryTake(Mesh.Geometry, out var kept))
+            {
+                merged.Add(kept);
+            }
+            else if (newLeft > 0)
+            {
+                newLeft--;
+                merged.Add(new MergedMesh(Mesh.Geometry));
+            }
+            else
+            {
+                break;
+            }
         }
 
         return merged;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Text;
 using Raylib_cs;
+using Rollway.Desktop.UI;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
@@ -103,22 +103,24 @@ internal sealed class LabelDrawer
         }
 
         var k = pixels / MeasureSize;
-        var top = anchor.Y - (layout.Lines.Length * pixels * 0.5f);
+        var lines = layout.Text.LineCount;
+        var top = anchor.Y - (lines * pixels * 0.5f);
         var face = ColorConvert.ToRaylib(label.DrawColor);
         var outline = ColorConvert.ToRaylib(label.OutlineColor * new Engine.Mathematics.Color(1, 1, 1, label.DrawColor.A));
         var outlinePx = label.OutlineWidth * pixels;
-        for (var l = 0; l < layout.Lines.Length; l++)
+        fixed (byte* bytes = layout.Text.Bytes)
         {
-            var width = layout.Widths[l] * k;
-            var x = label.Alignment switch
+            for (var l = 0; l < lines; l++)
             {
-                TextAlignment.Left => anchor.X,
-                TextAlignment.Right => anchor.X - width,
-                _ => anchor.X - (width * 0.5f),
-            };
-            var pos = new Vector2(x, top + (l * pixels));
-            fixed (sbyte* text = layout.Lines[l])
-            {
+                var width = layout.Widths[l] * k;
+                var x = label.Alignment switch
+                {
+                    TextAlignment.Left => anchor.X,
+                    TextAlignment.Right => anchor.X - width,
+                    _ => anchor.X - (width * 0.5f),
+                };
+                var pos = new Vector2(x, top + (l * pixels));
+                var text = layout.Text.Line(l, bytes);
                 if (outlinePx > 0.5f)
                 {
                     foreach (var o in outlineOffsets)
@@ -132,26 +134,27 @@ internal sealed class LabelDrawer
         }
     }
 
-    /// <summary>A label's lines as zero-terminated UTF-8 and their widths at <see cref="MeasureSize"/>.</summary>
+    /// <summary>A label's lines as zero-terminated UTF-8 and their widths at <see cref="MeasureSize"/>, in buffers kept across changes.</summary>
     private sealed class Layout
     {
         public int Version = -1;
         public bool Measured;
-        public sbyte[][] Lines = [];
+        public readonly Utf8Text Text = new();
         public float[] Widths = [];
 
         public unsafe void Build(TextLabel label, Font font)
         {
-            var parts = label.Text.Split('\n');
-            Lines = new sbyte[parts.Length][];
-            Widths = new float[parts.Length];
-            for (var i = 0; i < parts.Length; i++)
+            Text.Set(label.Text);
+            if (Widths.Length < Text.LineCount)
             {
-                var bytes = Encoding.UTF8.GetBytes(parts[i] + "\0");
-                Lines[i] = (sbyte[])(Array)bytes;
-                fixed (sbyte* p = Lines[i])
+                Widths = new float[Text.LineCount];
+            }
+
+            fixed (byte* p = Text.Bytes)
+            {
+                for (var i = 0; i < Text.LineCount; i++)
                 {
-                    Widths[i] = Raylib.MeasureTextEx(font, p, MeasureSize, MeasureSize * Spacing).X;
+                    Widths[i] = Raylib.MeasureTextEx(font, Text.Line(i, p), MeasureSize, MeasureSize * Spacing).X;
                 }
             }
 

@@ -17,7 +17,7 @@ internal sealed unsafe class MergedMesh : IDisposable
     public MergedMesh(MeshGeometry source)
     {
         this.source = source;
-        Capacity = Math.Max(1, ushort.MaxValue / Math.Max(1, source.Positions.Length));
+        Capacity = CapacityFor(source);
         var verts = Capacity * source.Positions.Length;
         var indices = Capacity * source.Indices.Length;
         mesh = new Raylib_cs.Mesh
@@ -41,6 +41,9 @@ internal sealed unsafe class MergedMesh : IDisposable
         new Span<float>(mesh.TexCoords, verts * 2).Clear();
         Raylib.UploadMesh(ref mesh, true);
     }
+
+    /// <summary>Copies one buffer of <paramref name="source"/> holds: as many as 16-bit indices reach.</summary>
+    public static int CapacityFor(MeshGeometry source) => Math.Max(1, ushort.MaxValue / Math.Max(1, source.Positions.Length));
 
     /// <summary>Copies one buffer holds.</summary>
     public int Capacity { get; }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Rollway.Engine.Rendering;
 
 namespace Rollway.Desktop.Rendering;
@@ -12,9 +13,12 @@ internal sealed class MergedMeshPool : IDisposable
 {
     private readonly Dictionary<MeshGeometry, Stack<MergedMesh>> free = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>A buffer of copies of <paramref name="geometry"/>: a kept one, or a new one.</summary>
-    public MergedMesh Take(MeshGeometry geometry) =>
-        free.TryGetValue(geometry, out var kept) && kept.TryPop(out var mesh) ? mesh : new MergedMesh(geometry);
+    /// <summary>A kept buffer of copies of <paramref name="geometry"/>, if there is one.</summary>
+    public bool TryTake(MeshGeometry geometry, [NotNullWhen(true)] out MergedMesh? mesh)
+    {
+        mesh = null;
+        return free.TryGetValue(geometry, out var kept) && kept.TryPop(out mesh);
+    }
 
     /// <summary>Keeps <paramref name="mesh"/> for the next batch of its geometry.</summary>
     public void Return(MergedMesh mesh)

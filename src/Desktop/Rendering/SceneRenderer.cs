@@ -46,6 +46,14 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Renderers drawn last frame after culling.</summary>
     public int DrawnRenderers { get; private set; }
 
+    /// <summary>
+    /// New merged buffers made in one frame at most: each is a 65,000-vertex upload of about a millisecond, and a gate
+    /// that quadruples the swarm once asked for ten in one frame (a 30-40 ms frame).
+    /// </summary>
+    public const int NewMergedBuffersPerFrame = 2;
+
+    private int newMergedLeft;
+
     /// <summary>Batches at least this big of small meshes are merged on the CPU instead of instanced.</summary>
     public const int MergeThreshold = 8;
 
@@ -69,6 +77,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         frame++;
         DrawCalls = 0;
+        newMergedLeft = NewMergedBuffersPerFrame;
         DrawnRenderers = 0;
         var (offscreen, count) = CameraPasses.Split(RenderWorld.Current, ref offscreenCameras, ref cameras);
         for (var i = 0; i < offscreen; i++)
@@ -240,11 +249,23 @@ public sealed partial class SceneRenderer : IDisposable
         if (UseMerging && batch.Count >= MergeThreshold && batch.Mesh.Mergeable)
         {
             var identity = Matrix4x4.Identity;
-            var perBuffer = batch.MergedBuffers(1)[0].Capacity;
-            var buffers = batch.MergedBuffers((batch.Count + perBuffer - 1) / perBuffer);
-            for (int first = 0, b = 0; first < batch.Count; first += perBuffer, b++)
+            var perBuffer = MergedMesh.CapacityFor(batch.Mesh.Geometry);
+            var buffers = batch.MergedBuffers((batch.Count + perBuffer - 1) / perBuffer, ref newMergedLeft);
+            var drawn = 0;
+            for (var b = 0; b < buffers.Count && drawn < batch.Count; b++, drawn += perBuffer)
             {
-                buffers[b].Draw(batch.Transforms, first, Math.Min(perBuffer, batch.Count - first), shader.Material, &identity);
+                buffers[b].Draw(batch.Transforms, drawn, Math.Min(perBuffer, batch.Count - drawn), shader.Material, &identity);
+                DrawCalls++;
+            }
+
+            // Copies whose buffers are still to be made (a gate that quadrupled the swarm) are drawn instanced meanwhile.
+            if (drawn < batch.Count)
+            {
+                fixed (Matrix4x4* p = batch.Transforms)
+                {
+                    Raylib.DrawMeshInstanced(batch.Mesh.Mesh, shader.Material, p + drawn, batch.Count - drawn);
+                }
+
                 DrawCalls++;
             }
 

@@ -24,20 +24,30 @@ internal sealed class Utf8Text
 
         Source = text;
         lines.Clear();
-        var parts = text.Split('\n');
-        var size = 0;
-        foreach (var p in parts)
+
+        // Into the kept buffer, line by line, without splitting: a counter that changes every few frames makes nothing.
+        var size = Encoding.UTF8.GetByteCount(text) + 1;
+        if (bytes.Length < size)
         {
-            size += Encoding.UTF8.GetByteCount(p) + 1;
+            bytes = new byte[Math.Max(size, bytes.Length * 2)];
         }
 
-        bytes = new byte[size];
         var at = 0;
-        foreach (var p in parts)
+        var rest = text.AsSpan();
+        while (true)
         {
-            var n = Encoding.UTF8.GetBytes(p, 0, p.Length, bytes, at);
+            var end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            var n = Encoding.UTF8.GetBytes(line, bytes.AsSpan(at));
+            bytes[at + n] = 0;
             lines.Add((at, n));
             at += n + 1;
+            if (end < 0)
+            {
+                break;
+            }
+
+            rest = rest[(end + 1)..];
         }
     }
 

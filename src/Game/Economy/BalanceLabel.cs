@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 
@@ -96,7 +95,7 @@ public sealed class BalanceLabel : Behaviour
         if (value != shown)
         {
             shown = value;
-            Text.Text = value.ToString(CultureInfo.InvariantCulture);
+            Text.Text = NumberTexts.Of(value);
         }
     }
 }

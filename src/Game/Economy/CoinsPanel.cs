@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Persistence;
@@ -197,7 +196,7 @@ public sealed partial class CoinsPanel : UiPanel
         }
 
         shown = value;
-        text.Text = value.ToString(CultureInfo.InvariantCulture);
+        text.Text = NumberTexts.Of(value);
     }
 
     private static void Vibrate(HapticKind kind)

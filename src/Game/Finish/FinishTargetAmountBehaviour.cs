@@ -3,6 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.UI;
 using Rollway.Game.Framework.Services;
 using Rollway.Game.Lattice;
 using Rollway.Game.Platform;
@@ -41,7 +42,7 @@ public sealed class FinishTargetAmountBehaviour : Behaviour
         _playerLayer = LatticeLayers.Player;
         if (amountLabel is { } label)
         {
-            label.Text = targetBallsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.Text = NumberTexts.Of(targetBallsCount);
         }
     }
 
@@ -63,7 +64,7 @@ public sealed class FinishTargetAmountBehaviour : Behaviour
         }
 
         _currentCapturedBallsCount++;
-        amountLabel?.Text = (targetBallsCount - _currentCapturedBallsCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        amountLabel?.Text = NumberTexts.Of(targetBallsCount - _currentCapturedBallsCount);
         GameServices.Current.Haptics.Vibrate(HapticKind.LightImpact);
         if (IsFull)
         {

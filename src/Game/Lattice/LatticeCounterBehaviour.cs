@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.UI;
 
 namespace Rollway.Game.Lattice;
 
@@ -31,7 +32,7 @@ public sealed class LatticeCounterBehaviour : Behaviour
         if (n != shownCount)
         {
             shownCount = n;
-            text.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Text = NumberTexts.Of(n);
         }
     }
 

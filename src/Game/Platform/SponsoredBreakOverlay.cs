@@ -58,7 +58,7 @@ public sealed class SponsoredBreakOverlay : ISponsoredBreakView
         if (countdown is not null && seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            countdown.Text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            countdown.Text = NumberTexts.Of(seconds);
         }
 
         if (skip is not null)

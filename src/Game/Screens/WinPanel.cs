@@ -47,6 +47,8 @@ public sealed class WinPanel : UiPanel
     private bool leaving;
     private bool rewardPaid;
     private int shownGain = int.MinValue;
+    private int levelShown;
+    private string? levelText;
 
     public WinPanel()
     {
@@ -76,12 +78,20 @@ public sealed class WinPanel : UiPanel
     public void UpdateLayout()
     {
         shownGain = DiamondsShown;
-        SetText(DiamondsCountRepresenter, shownGain.ToString(CultureInfo.InvariantCulture));
+        SetText(DiamondsCountRepresenter, NumberTexts.Of(shownGain));
         var level = LevelManager.HasLiveInstance ? LevelManager.Instance!.Level : 1;
-        SetText(LevelText, string.Format(CultureInfo.InvariantCulture, "Level {0}", level));
+
+        // Rewritten for every diamond that lands: the level's text is made once per level.
+        if (level != levelShown || levelText is null)
+        {
+            levelShown = level;
+            levelText = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+        }
+
+        SetText(LevelText, levelText);
         var scores = ScoreManager.HasInstance ? ScoreManager.Instance : null;
-        SetText(ScoreText, (scores?.Score ?? 0).ToString(CultureInfo.InvariantCulture));
-        SetText(BestScoreText, (scores?.BestScore ?? 0).ToString(CultureInfo.InvariantCulture));
+        SetText(ScoreText, NumberTexts.Of(scores?.Score ?? 0));
+        SetText(BestScoreText, NumberTexts.Of(scores?.BestScore ?? 0));
     }
 
     public void OnMultiplyAndCollectButtonClick()

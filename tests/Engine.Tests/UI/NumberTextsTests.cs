@@ -1,0 +1,27 @@
+using System.Globalization;
+using Rollway.Engine.UI;
+
+namespace Rollway.Engine.Tests.UI;
+
+public class NumberTextsTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(255)]
+    [InlineData(256)]
+    [InlineData(NumberTexts.Kept - 1)]
+    [InlineData(NumberTexts.Kept)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void Of_ReadsAsTheInvariantDigits(int value) =>
+        Assert.Equal(value.ToString(CultureInfo.InvariantCulture), NumberTexts.Of(value));
+
+    [Fact]
+    public void Of_KeepsTheTextOfANumberInRange()
+    {
+        Assert.Same(NumberTexts.Of(1234), NumberTexts.Of(1234));
+        Assert.NotSame(NumberTexts.Of(NumberTexts.Kept), NumberTexts.Of(NumberTexts.Kept));
+    }
+}
