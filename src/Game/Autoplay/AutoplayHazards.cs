@@ -19,6 +19,9 @@ public sealed class AutoplayHazards
     /// <summary>Height under which a collider is below every road.</summary>
     public const float BELOW_ROAD = -20f;
 
+    /// <summary>Weight of a hazard the heads are at or within a few units of (see <see cref="Scan"/>): too near to cross in front of.</summary>
+    public const float AT_HAND = 0.5f;
+
     private readonly List<BoxCollider> boxes = new(64);
     private readonly List<(float Lower, float Upper, float Weight)> blocked = new(64);
 
@@ -62,12 +65,17 @@ public sealed class AutoplayHazards
     }
 
     /// <summary>How far the span <paramref name="lower"/>..<paramref name="upper"/> reaches into the blocked ranges, nearer ones weighing more.</summary>
-    public float Overlap(float lower, float upper)
+    public float Overlap(float lower, float upper) => Overlap(lower, upper, 0f);
+
+    private float Overlap(float lower, float upper, float minWeight)
     {
         var sum = 0f;
         foreach (var (l, u, w) in blocked)
         {
-            sum += w * MathF.Max(0f, MathF.Min(upper, u) - MathF.Max(lower, l));
+            if (w >= minWeight)
+            {
+                sum += w * MathF.Max(0f, MathF.Min(upper, u) - MathF.Max(lower, l));
+            }
         }
 
         return sum;
@@ -93,8 +101,10 @@ public sealed class AutoplayHazards
         var bestCost = float.MaxValue;
         for (var x = min; x <= max + 0.001f; x += Step)
         {
-            // Every unit of hazard met outweighs any detour across the road.
-            var cost = (Overlap(x - h, x + h) * 100f) + MathF.Abs(x - current);
+            // Every unit of hazard met outweighs any detour across the road, and so does every unit of a sweep the
+            // heads are already at that the way there crosses: the columns' trail would run through it.
+            var path = Overlap(MathF.Min(x, current) - h, MathF.Max(x, current) + h, AT_HAND);
+            var cost = ((Overlap(x - h, x + h) + path) * 100f) + MathF.Abs(x - current);
             if (cost < bestCost)
             {
                 bestCost = cost;

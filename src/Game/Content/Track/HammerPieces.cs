@@ -31,13 +31,19 @@ internal static class HammerPieces
     public static SceneObject BuildA(string name) =>
         Build(name, 36f, (18f, -6f, 0f), (18f, 6f, 0.5f));
 
-    /// <summary>Three hammers stepping across the road, each a third of a swing behind the one before.</summary>
+    /// <summary>
+    /// Three hammers stepping across the road, each a third of a swing behind the one before. The way through changes
+    /// lanes between rows, so the rows stand far enough apart for a swarm to cross between two swings.
+    /// </summary>
     public static SceneObject BuildB(string name) =>
-        Build(name, 58f, (12f, -6f, 0f), (28f, 0f, 1f / 3f), (44f, 6f, 2f / 3f));
+        Build(name, 70f, (12f, -6f, 0f), (34f, 0f, 1f / 3f), (56f, 6f, 2f / 3f));
 
-    /// <summary>Two rows of two, the free lane on the right and then on the left, swinging in a rolling wave.</summary>
+    /// <summary>
+    /// Two rows of two, the free lane on the right and then on the left, swinging in a rolling wave. Between the rows
+    /// the swarm crosses the whole road: sixteen units apart, the swings left no stretch to do it in.
+    /// </summary>
     public static SceneObject BuildC(string name) =>
-        Build(name, 46f, (14f, -7f, 0f), (14f, 1f, 0.25f), (30f, -1f, 0.5f), (30f, 7f, 0.75f));
+        Build(name, 54f, (12f, -7f, 0f), (12f, 1f, 0.25f), (40f, -1f, 0.5f), (40f, 7f, 0.75f));
 
     private static SceneObject Build(string name, float length, params (float Z, float X, float Phase)[] hammers)
     {
