@@ -115,7 +115,7 @@ internal static class HalfPipePiece
         var hint = o.AddComponent<HalfPipeHint>();
         var sign = SceneObject.Create("Sign", o.Transform);
         var signColor = new Color(1f, 0.9f, 0.25f);
-        TrackParts.Label(sign.Transform, new Vector3(0f, WallHeight - 2f, PipeStart + 8f), HalfPipeHint.HINT_TEXT, 2f, signColor);
+        TrackParts.Label(sign.Transform, new Vector3(0f, WallHeight - 2f, PipeStart + 8f), HalfPipeHint.HINT_TEXT, 1.4f, signColor);
         for (var side = -1; side <= 1; side += 2)
         {
             TrackParts.Label(sign.Transform, new Vector3(side * (TrackParts.HalfRoad + (WallRun * 0.6f)), WallHeight * 0.6f + 1f, PipeStart + 24f), side < 0 ? "<<" : ">>", 4f, signColor);
