@@ -1,5 +1,6 @@
 using Rollway.Engine.Randomness;
 using Rollway.Game.Flow;
+using Rollway.Game.Lattice;
 using Rollway.Game.Track;
 
 namespace Rollway.Game.Autoplay;
@@ -21,8 +22,12 @@ public sealed class AutoplaySteering
     public const float HAZARD_AHEAD = 22f;
     public const float HAZARD_BEHIND = 1.5f;
 
+    /// <summary>How far ahead a half pipe's jump triggers are ridden to: from the pipe's mouth to its jump.</summary>
+    public const float JUMP_AHEAD = 60f;
+
     private readonly List<MultiplierBehaviour> gates = new(32);
     private readonly List<ObstacleBehaviour> obstacles = new(32);
+    private readonly List<HalfPipeJumpTrigger> jumps = new(4);
     private readonly AutoplayHazards hazards = new();
     private RandomState random;
     private float wanderX;
@@ -48,7 +53,12 @@ public sealed class AutoplaySteering
     /// chosen from gates, blocks or wandering is kept only when the way there is clear of every wall, slider and
     /// spinner ahead; otherwise the lattice goes to the clear lane nearest to it.
     /// </summary>
-    public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float latticeHalfWidth, float dt)
+    /// <remarks>
+    /// In a half pipe the walls add <paramref name="wallRun"/> of road either side, and the lattice does what the
+    /// sign says: it rides up the wall whose way is clear to the jump band, looking as far ahead as the pipe's
+    /// obstacle shows from its mouth. A careless attempt keeps to the road below, as it ignores the obstacle too.
+    /// </remarks>
+    public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float latticeHalfWidth, float dt, float wallRun = 0f)
     {
         var preferred = ChooseLane(level, x, z, halfWidth, dt);
         var bound = MathF.Max(0f, halfWidth - latticeHalfWidth);
@@ -57,8 +67,57 @@ public sealed class AutoplaySteering
             return Math.Clamp(preferred, -bound, bound);
         }
 
-        hazards.Scan(level.SceneObject, z, HAZARD_BEHIND, HAZARD_AHEAD);
+        var inPipe = wallRun > 0f;
+        if (inPipe)
+        {
+            bound = MathF.Max(0f, halfWidth + wallRun - latticeHalfWidth);
+        }
+
+        hazards.Scan(level.SceneObject, z, HAZARD_BEHIND, inPipe ? LOOK_AHEAD : HAZARD_AHEAD);
+        if (inPipe && ClearestJumpLane(level, x, z, latticeHalfWidth, bound) is { } jump)
+        {
+            preferred = jump;
+        }
+
         return hazards.SafestNear(Math.Clamp(preferred, -bound, bound), x, latticeHalfWidth, -bound, bound);
+    }
+
+    /// <summary>
+    /// How far a half pipe's walls widen the road either side for <paramref name="lattice"/>: 0 off a pipe, and once
+    /// the lattice has left one and slides back down.
+    /// </summary>
+    public static float WallRun(LatticeBehaviour lattice) =>
+        lattice.InHalfPipe && !lattice.ReturnFromHalfPipe ? lattice.HalfPipePositionOffset * 0.5f : 0f;
+
+    /// <summary>
+    /// The x of the half pipe's jump trigger ahead whose lane is least blocked (the nearer one on a tie), within
+    /// <paramref name="bound"/>; null when no trigger is ahead. Call after the hazards are scanned.
+    /// </summary>
+    private float? ClearestJumpLane(LevelBehaviour level, float x, float z, float latticeHalfWidth, float bound)
+    {
+        jumps.Clear();
+        level.SceneObject.GetComponentsInChildren(jumps);
+        float? best = null;
+        var bestCost = float.MaxValue;
+        var h = latticeHalfWidth + AutoplayHazards.MARGIN;
+        foreach (var jump in jumps)
+        {
+            var p = jump.Transform.Position;
+            if (p.Z < z || p.Z > z + JUMP_AHEAD)
+            {
+                continue;
+            }
+
+            var lane = Math.Clamp(p.X, -bound, bound);
+            var cost = (hazards.Overlap(lane - h, lane + h) * 100f) + MathF.Abs(lane - x);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = lane;
+            }
+        }
+
+        return best;
     }
 
     private float ChooseLane(LevelBehaviour level, float x, float z, float halfWidth, float dt)

@@ -167,7 +167,7 @@ public sealed partial class Autoplayer : Behaviour
         var x = lattice.Transform.Position.X;
         // The outer balls reach half the column spread plus a ball's radius either side of the lattice's x.
         var spread = MathF.Max(0f, LatticePositioner.SlotX(lattice.Columns.Count - 1, lattice.Columns.Count, lattice.SnakeRadius));
-        var target = steering.ChooseTarget(level, x, lattice.Transform.Position.Z, MathF.Max(2f, lattice.RoadWidth * 0.5f), spread + BALL_RADIUS, Time.DeltaTime);
+        var target = steering.ChooseTarget(level, x, lattice.Transform.Position.Z, MathF.Max(2f, lattice.RoadWidth * 0.5f), spread + BALL_RADIUS, Time.DeltaTime, AutoplaySteering.WallRun(lattice));
         var drag = DragPixels(lattice, target, Time.DeltaTime);
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.35f);
         if (!pressing)

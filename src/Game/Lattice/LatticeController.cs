@@ -166,6 +166,9 @@ public sealed class LatticeController : Behaviour
     /// <summary>How far the drag accumulated so far will still move the lattice sideways if no more comes.</summary>
     public float PendingSlide => inputAccum.X * SlidePerInch;
 
+    /// <summary>True while a finger (or the mouse button) is down on the steering panel.</summary>
+    public bool IsHeld => subscribedInput is { } input && Exists(input) && input.InputPanel is { IsInputActive: true };
+
     public float GetCurrentAmountOfBoostNormalized() => (currentSpeed - Speed) / (BoostSpeed - Speed);
 
     /// <summary>Sideways position on the road: -1 at the left limit, 1 at the right.</summary>
@@ -269,11 +272,16 @@ public sealed class LatticeController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Up a half pipe's wall the lattice rolls back towards the road, unless a finger holds it there: the pull back
+    /// outran any drag a phone's width allows, so a swarm steered up a wall and held was down again before the
+    /// obstacle it rode up to pass. Once the zone is left it slides back whether held or not.
+    /// </summary>
     private void SlideOffHalfPipe(LatticeBehaviour l, float dt)
     {
         var (lower, upper) = RoadBounds(includeHalfPipe: false);
         var x = Transform.Position.X;
-        if (x >= lower && x <= upper)
+        if ((x >= lower && x <= upper) || (!l.ReturnFromHalfPipe && IsHeld))
         {
             ReturnVelocity = 0f;
             return;

@@ -4,6 +4,7 @@ using Rollway.Game.Content.Generation;
 using Rollway.Game.Content.Track;
 using Rollway.Game.Framework.Generation.Parts;
 using Rollway.Game.Lattice;
+using Rollway.Game.Track;
 
 namespace Rollway.Game.Tests.Track;
 
@@ -27,6 +28,24 @@ public abstract class PieceRunFixture : TrackFixture
         var placed = Place(template, PieceZ);
         Place(RoadPieces.Straight("Tail", 60f), PieceEnd(placed));
         return placed;
+    }
+
+    /// <summary>
+    /// The road around a half pipe showing only <paramref name="obstacle"/>, with the steering panel in the scene so a
+    /// test can hold the pointer down; returns the placed piece.
+    /// </summary>
+    protected SceneObject BuildHalfPipeRoad(string obstacle, int length = 6)
+    {
+        new SceneObject("Input").AddComponent<InputPanel>();
+        new SceneObject("InputManager").AddComponent<InputManager>();
+        var piece = BuildRoad(LevelPartCatalog.HalfPipe, length: length);
+        Frames(1);
+        foreach (var o in piece.GetComponentInChildren<HalfPipeZoneController>()!.ObstaclesToDodge)
+        {
+            o.SetActive(o.Name == obstacle);
+        }
+
+        return piece;
     }
 
     /// <summary>World depth of the placed piece's "End" marker.</summary>
