@@ -55,6 +55,7 @@ public static class GameStartup
     /// </summary>
     public static void Start(GameStartOptions options)
     {
+        StartupWarmUp.Start();
         var runtime = EngineRuntime.Current;
         if (options.DataFolder is not null)
         {

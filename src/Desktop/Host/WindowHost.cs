@@ -101,8 +101,11 @@ internal static class WindowHost
                 ok = ScreenCapture.Save(path);
             }
 
-            Raylib.EndDrawing();
+            // The end of the engine's frame (end-of-frame routines, scene activation, saves) runs before the present,
+            // whose wait for the frame-rate cap then takes it in: after the present it added to that wait (the game
+            // scene's activation made a 45 ms frame of 2 ms of drawing, 16 ms of waiting and 27 ms of activation).
             runtime.EndFrame();
+            Raylib.EndDrawing();
             backends.UpdateAudio();
             features.AfterFrame(frame);
         }

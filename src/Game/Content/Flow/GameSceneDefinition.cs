@@ -14,13 +14,21 @@ namespace Rollway.Game.Content.Flow;
 
 /// <summary>
 /// The game scene (index 1): the managers of play. Content of other parts of the game (levels, screens, currency,
-/// skins) is added by the builders passed in, each in its own load step, while the sounds are synthesised on a helper
-/// thread from the moment the scene is registered. The steps do not depend on how fast the machine is, so a seeded run
-/// takes the same frames every time.
+/// skins) is added by the builders passed in, <see cref="BuildersPerStep"/> to a load step, while the sounds are
+/// synthesised on a helper thread from the moment the scene is registered. The steps do not depend on how fast the
+/// machine is, so a seeded run takes the same frames every time.
 /// </summary>
+/// <remarks>
+/// The load runs while the start-up's progress bar fills for 0.2 s (twelve frames at 60 fps). One builder a step made
+/// fourteen steps, so the bar stood full for two frames more; two a step make seven of at most about 17 ms each, built
+/// well before the bar is full.
+/// </remarks>
 public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders = null) : SceneDefinition
 {
     public const int INDEX = 1;
+
+    /// <summary>Content builders run in one load step.</summary>
+    public const int BuildersPerStep = 2;
 
     private readonly IReadOnlyList<Action<Scene>> builders = builders ?? [];
 
@@ -36,7 +44,7 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
 
     public override string Name => "Game";
 
-    public override int EstimatedSteps => 2 + builders.Count;
+    public override int EstimatedSteps => 1 + ((builders.Count + BuildersPerStep - 1) / BuildersPerStep);
 
     public override IEnumerator Build(Scene scene)
     {
@@ -49,7 +57,6 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
         managers.AddComponent<TimeController>();
         managers.AddComponent<RenderPipelineController>();
         managers.AddComponent<HapticManager>();
-        yield return null;
 
         var sound = new SceneObject("Sound Manager").AddComponent<SoundManager>();
 
@@ -70,10 +77,13 @@ public sealed class GameSceneDefinition(IReadOnlyList<Action<Scene>>? builders =
         managers.AddComponent<TargetManager>()._target = cameraObject.Transform;
         yield return null;
 
-        foreach (var build in builders)
+        for (var i = 0; i < builders.Count; i++)
         {
-            build(scene);
-            yield return null;
+            builders[i](scene);
+            if (i % BuildersPerStep == BuildersPerStep - 1 && i < builders.Count - 1)
+            {
+                yield return null;
+            }
         }
 
         // Waits here rather than for a number of frames, which would depend on the machine; a failure of the
