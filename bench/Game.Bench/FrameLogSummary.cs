@@ -62,6 +62,68 @@ internal sealed class FrameLogSummary
             to.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    frame {f.Frame} ({f.Phase}): {f.Ms:0.0} ms (update {f.UpdateMs:0.0}, physics {f.PhysicsMs:0.0}, render {f.RenderMs:0.0}), {f.Bytes} B"));
         }
+
+        PrintLevelChanges(to);
+    }
+
+    /// <summary>
+    /// Each level change after the boot (a run of <c>build</c> frames: the frame that ends the level, the build, the
+    /// covered collection): its frames, its longest frame and the bytes of the whole change.
+    /// </summary>
+    public void PrintLevelChanges(TextWriter to)
+    {
+        var changes = LevelChanges();
+        if (changes.Count == 0)
+        {
+            return;
+        }
+
+        to.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  level changes: {changes.Count}; longest frame median {Percentile(changes.Select(c => c.Max(f => f.Ms)).Order().ToArray(), 0.5):0.0} ms,"
+            + $" max {changes.Max(c => c.Max(f => f.Ms)):0.0} ms; bytes per change median {Percentile(changes.Select(c => (double)c.Sum(f => f.Bytes)).Order().ToArray(), 0.5):0} B"));
+        foreach (var change in changes)
+        {
+            var longest = change.MaxBy(f => f.Ms);
+            to.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    frames {change[0].Frame}-{change[^1].Frame}: longest {longest.Ms:0.0} ms (update {longest.UpdateMs:0.0}) at frame {longest.Frame},"
+                + $" {change.Sum(f => f.Bytes)} B in all, most in a frame {change.Max(f => f.Bytes)} B"));
+        }
+    }
+
+    /// <summary>Runs of consecutive <c>build</c> frames that come after the first frame of play (the boot's own are left out).</summary>
+    public List<List<LoggedFrame>> LevelChanges()
+    {
+        var changes = new List<List<LoggedFrame>>();
+        var played = false;
+        List<LoggedFrame>? current = null;
+        foreach (var f in Frames)
+        {
+            if (f.Phase == "build")
+            {
+                if (played)
+                {
+                    current ??= [];
+                    current.Add(f);
+                }
+
+                continue;
+            }
+
+            if (current is not null)
+            {
+                changes.Add(current);
+                current = null;
+            }
+
+            played |= f.Phase is "road" or "finish" or "screen";
+        }
+
+        if (current is not null)
+        {
+            changes.Add(current);
+        }
+
+        return changes;
     }
 
     /// <summary>Frames that start after the first second of the run, counted in frame time.</summary>
