@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Engine.Physics;
 
 namespace Rollway.Engine.Core;
 
@@ -63,6 +64,24 @@ public abstract partial class EngineObject
         var copy = Cloner.CloneTree(original.SceneObject, out var map);
         copy.Name = original.SceneObject.Name + CloneSuffix;
         Place(copy, parent, position, rotation, keepWorld: true);
+        return (T)map[original];
+    }
+
+    /// <summary>
+    /// A clone of the object that carries <paramref name="original"/>, kept outside every scene: as inert as a template
+    /// (no callbacks, no physics, its colliders' shapes already built) until <see cref="Transform.SetParent"/> puts it under a live object, which brings it
+    /// to life as <see cref="Instantiate{T}(T, Transform?, bool)"/> would. For pools that make their objects ahead.
+    /// </summary>
+    public static T InstantiateDetached<T>(T original)
+        where T : Component
+    {
+        var copy = Cloner.CloneTree(original.SceneObject, out var map);
+        copy.Name = original.SceneObject.Name + CloneSuffix;
+        foreach (var collider in copy.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            collider.BuildShapesAhead();
+        }
+
         return (T)map[original];
     }
 

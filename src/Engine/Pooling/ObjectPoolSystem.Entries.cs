@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Physics;
 
 namespace Rollway.Engine.Pooling;
 
@@ -41,6 +42,35 @@ public sealed partial class ObjectPoolSystem
         pool.All.Add(entry);
         instances[o.InstanceId] = entry;
         return entry;
+    }
+
+    /// <summary>
+    /// One-time work of a preloaded instance done now rather than at its first spawn: its colliders' shapes, and the
+    /// set-up of the components that ask for it (<see cref="IPreloaded"/>).
+    /// </summary>
+    private void Prepare(SceneObject o)
+    {
+        var start = prepareBuffer.Count;
+        o.GetComponentsInChildren(prepareBuffer, includeInactive: true);
+        try
+        {
+            for (var i = start; i < prepareBuffer.Count; i++)
+            {
+                switch (prepareBuffer[i])
+                {
+                    case Collider collider:
+                        collider.BuildShapesAhead();
+                        break;
+                    case IPreloaded preloaded:
+                        preloaded.OnPreloaded();
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            prepareBuffer.RemoveRange(start, prepareBuffer.Count - start);
+        }
     }
 
     private PooledInstance? TakeFree(TemplatePool pool)
