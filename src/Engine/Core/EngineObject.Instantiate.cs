@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rollway.Engine.Physics;
 
 namespace Rollway.Engine.Core;
 
@@ -69,7 +68,7 @@ public abstract partial class EngineObject
 
     /// <summary>
     /// A clone of the object that carries <paramref name="original"/>, kept outside every scene: as inert as a template
-    /// (no callbacks, no physics, its colliders' shapes already built) until <see cref="Transform.SetParent"/> puts it under a live object, which brings it
+    /// (no callbacks, no physics) until <see cref="Transform.SetParent"/> puts it under a live object, which brings it
     /// to life as <see cref="Instantiate{T}(T, Transform?, bool)"/> would. For pools that make their objects ahead.
     /// </summary>
     public static T InstantiateDetached<T>(T original)
@@ -77,11 +76,6 @@ public abstract partial class EngineObject
     {
         var copy = Cloner.CloneTree(original.SceneObject, out var map);
         copy.Name = original.SceneObject.Name + CloneSuffix;
-        foreach (var collider in copy.GetComponentsInChildren<Collider>(includeInactive: true))
-        {
-            collider.BuildShapesAhead();
-        }
-
         return (T)map[original];
     }
 

@@ -94,20 +94,6 @@ public abstract class Collider : Component
 
     internal abstract RigidBodyShape GetShape(int index);
 
-    /// <summary>
-    /// Builds the shapes of a collider still out of the world (an object made ahead, waiting in a pool), at its scale
-    /// now, so its first registration in play resizes them in place instead of making them.
-    /// </summary>
-    internal void BuildShapesAhead()
-    {
-        if (!IsBuilt && Link is null)
-        {
-            var scale = Transform.LossyScale;
-            BuildShapes(scale);
-            BuiltScale = scale;
-        }
-    }
-
     /// <summary>Creates the Jitter shapes for the given world scale (called only when none exist).</summary>
     internal abstract void BuildShapes(Vector3 scale);
 

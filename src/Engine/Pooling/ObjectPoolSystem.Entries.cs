@@ -1,6 +1,5 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
-using Rollway.Engine.Physics;
 
 namespace Rollway.Engine.Pooling;
 
@@ -45,8 +44,8 @@ public sealed partial class ObjectPoolSystem
     }
 
     /// <summary>
-    /// One-time work of a preloaded instance done now rather than at its first spawn: its colliders' shapes, and the
-    /// set-up of the components that ask for it (<see cref="IPreloaded"/>).
+    /// One-time work of a preloaded instance done now rather than at its first spawn, for the components that ask for
+    /// it (<see cref="IPreloaded"/>).
     /// </summary>
     private void Prepare(SceneObject o)
     {
@@ -56,14 +55,9 @@ public sealed partial class ObjectPoolSystem
         {
             for (var i = start; i < prepareBuffer.Count; i++)
             {
-                switch (prepareBuffer[i])
+                if (prepareBuffer[i] is IPreloaded preloaded)
                 {
-                    case Collider collider:
-                        collider.BuildShapesAhead();
-                        break;
-                    case IPreloaded preloaded:
-                        preloaded.OnPreloaded();
-                        break;
+                    preloaded.OnPreloaded();
                 }
             }
         }

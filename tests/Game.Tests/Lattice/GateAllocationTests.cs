@@ -26,8 +26,9 @@ public sealed class GateAllocationTests : LatticeFixture
         Assert.Equal(140, lattice.GetBallsCount());
 
         // A cloned column costs kilobytes (its head's body, its trail, its ball list), a ball's first spawn hundreds of
-        // bytes; a stray one-off allocation on the thread is not what this guards.
-        Assert.InRange(bytes, 0, 512);
+        // bytes. What is left is each new head's collision shape, made when it first enters the world (made earlier,
+        // it would take another place in the solver's order and change how the level plays out): under 100 B a head.
+        Assert.InRange(bytes, 0, 1024);
     }
 
     [Fact]
