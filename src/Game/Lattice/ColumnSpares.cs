@@ -59,10 +59,11 @@ internal static class ColumnSpares
     public static ColumnBehaviour? Take(ColumnBehaviour template) =>
         ReferenceEquals(template, madeFrom) && spares.Count > 0 ? spares.Pop() : null;
 
-    /// <summary>Sizes a column's trail and ball list for the longest column, so neither grows in play.</summary>
+    /// <summary>Sizes a column's trail and ball lists for the longest column, so none grows in play.</summary>
     public static void Prepare(ColumnBehaviour column, int maxLength)
     {
         column.Positions.EnsureCapacity(TrailPoints(maxLength));
         column.Balls.EnsureCapacity(maxLength);
+        column.TemporaryBalls.EnsureCapacity(maxLength);
     }
 }
