@@ -66,6 +66,19 @@ public abstract partial class EngineObject
         return (T)map[original];
     }
 
+    /// <summary>
+    /// A clone of the object that carries <paramref name="original"/>, kept outside every scene: as inert as a template
+    /// (no callbacks, no physics) until <see cref="Transform.SetParent"/> puts it under a live object, which brings it
+    /// to life as <see cref="Instantiate{T}(T, Transform?, bool)"/> would. For pools that make their objects ahead.
+    /// </summary>
+    public static T InstantiateDetached<T>(T original)
+        where T : Component
+    {
+        var copy = Cloner.CloneTree(original.SceneObject, out var map);
+        copy.Name = original.SceneObject.Name + CloneSuffix;
+        return (T)map[original];
+    }
+
     private static void Place(SceneObject copy, Transform? parent, Vector3 position, Quaternion rotation, bool keepWorld)
     {
         var t = copy.Transform;

@@ -181,6 +181,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="more"/> children beyond those it has, so adding them in play grows nothing.</summary>
+    public void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     /// <summary>The direct child with exactly this name, or null.</summary>
     public Transform? Find(string name)
     {

@@ -56,7 +56,11 @@ internal sealed class PhysicsObject(PhysicsWorld world, SceneObject owner)
     /// <summary>Colliders waiting for the rigid body being enabled in the same activation.</summary>
     public int Pending { get; set; }
 
+    /// <summary>A record made ahead for the spares; <see cref="Reset"/> gives it its owner when it is taken.</summary>
+    public static PhysicsObject Spare(PhysicsWorld world) => new(world, null!);
+
     /// <summary>Makes a record left with nothing in the world stand for <paramref name="owner"/>, as if new.</summary>
+
     public void Reset(SceneObject owner)
     {
         Owner = owner;

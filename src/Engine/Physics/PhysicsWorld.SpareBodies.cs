@@ -14,15 +14,31 @@ public sealed partial class PhysicsWorld
     private (bool Gravity, (float Linear, float Angular) Damping, float Friction, float Restitution, MotionAxes Motion)? freshBody;
 
     /// <summary>
-    /// Makes sure <paramref name="count"/> bodies wait in the spares, so objects made ahead (a pool's preload) do not
-    /// make their bodies in the frame they first enter the world.
+    /// Makes sure <paramref name="count"/> bodies and records wait in the spares, so objects made ahead (a pool's
+    /// preload) do not make them in the frame they first enter the world.
     /// </summary>
     public void ReserveBodies(int count)
     {
-        while (!disposed && spareBodies.Count < count)
+        if (disposed)
+        {
+            return;
+        }
+
+        while (spareBodies.Count < count)
         {
             spareBodies.Push(NewBody());
         }
+
+        // Their records too, and room for them in the world's tables, which otherwise grow the first time a level
+        // has more objects in the world than any before it.
+        while (spareObjects.Count < count)
+        {
+            spareObjects.Push(PhysicsObject.Spare(this));
+        }
+
+        objects.EnsureCapacity(objects.Count + count);
+        objectList.EnsureCapacity(objectList.Count + count);
+        shapeOwners.EnsureCapacity(shapeOwners.Count + count);
     }
 
     /// <summary>Spare bodies waiting to be taken.</summary>

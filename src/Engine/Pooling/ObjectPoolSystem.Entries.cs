@@ -43,6 +43,30 @@ public sealed partial class ObjectPoolSystem
         return entry;
     }
 
+    /// <summary>
+    /// One-time work of a preloaded instance done now rather than at its first spawn, for the components that ask for
+    /// it (<see cref="IPreloaded"/>).
+    /// </summary>
+    private void Prepare(SceneObject o)
+    {
+        var start = prepareBuffer.Count;
+        o.GetComponentsInChildren(prepareBuffer, includeInactive: true);
+        try
+        {
+            for (var i = start; i < prepareBuffer.Count; i++)
+            {
+                if (prepareBuffer[i] is IPreloaded preloaded)
+                {
+                    preloaded.OnPreloaded();
+                }
+            }
+        }
+        finally
+        {
+            prepareBuffer.RemoveRange(start, prepareBuffer.Count - start);
+        }
+    }
+
     private PooledInstance? TakeFree(TemplatePool pool)
     {
         while (pool.Free.Count > 0)

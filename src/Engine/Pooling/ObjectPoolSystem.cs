@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
 using Rollway.Engine.Timing;
 using Rollway.Engine.Tweening;
 
@@ -29,6 +30,7 @@ public sealed partial class ObjectPoolSystem : IEngineSystem
     private readonly Dictionary<int, PooledInstance> instances = [];
     private readonly List<(PooledInstance Entry, int Serial, float At)> delayed = [];
     private readonly List<IPoolable> notifyBuffer = [];
+    private readonly List<Component> prepareBuffer = [];
     private readonly List<TemplatePool> poolScratch = [];
     private readonly List<PooledInstance> orphans = [];
     private readonly List<PooledInstance> freeScratch = [];
@@ -123,14 +125,22 @@ public sealed partial class ObjectPoolSystem : IEngineSystem
                 entry.Home = parent;
             }
 
+            Prepare(entry.Instance);
             pool.Free.Push(entry);
         }
 
-        // Bodies for the instances' colliders too, so their first spawn in play makes none.
+        // Bodies for the instances' colliders too, and room for their renderers, so their first spawn in play makes
+        // neither.
         if (count > 0 && PhysicsWorld.Current is { } physics)
         {
             var bodies = template.GetComponentsInChildren<Collider>(includeInactive: true).Count;
             physics.ReserveBodies(bodies * pool.Free.Count);
+        }
+
+        if (count > 0)
+        {
+            var renderers = template.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count;
+            RenderWorld.Current.ReserveMeshRenderers(renderers * pool.Free.Count);
         }
     }
 

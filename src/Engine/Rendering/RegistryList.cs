@@ -35,6 +35,15 @@ internal sealed class RegistryList<T>
         items[Count++] = item;
     }
 
+    /// <summary>Grows the storage now so that <paramref name="capacity"/> items fit without growing later.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (items.Length < capacity)
+        {
+            Array.Resize(ref items, (int)Math.Min(Array.MaxLength, Math.Max(capacity, 2L * items.Length)));
+        }
+    }
+
     public void Remove(T item)
     {
         var i = item.RegistryIndex;

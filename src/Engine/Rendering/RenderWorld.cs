@@ -42,6 +42,9 @@ public sealed class RenderWorld
 
     internal void Add(MeshRenderer r) => meshRenderers.Add(r);
 
+    /// <summary>Makes room for <paramref name="more"/> renderers beyond those enabled now (objects a pool made ahead).</summary>
+    public void ReserveMeshRenderers(int more) => meshRenderers.EnsureCapacity(meshRenderers.Count + more);
+
     internal void Remove(MeshRenderer r) => meshRenderers.Remove(r);
 
     internal void Add(Light l) => lights.Add(l);

@@ -31,4 +31,18 @@ public static class NumberTexts
         var block = blocks[value >> BlockBits] ??= new string?[BlockSize];
         return block[value & (BlockSize - 1)] ??= value.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// Makes the texts from <paramref name="from"/> to <paramref name="to"/> (both included, clamped to the kept range)
+    /// now, so showing them later makes nothing: for a level's counters and balances while the level builds.
+    /// </summary>
+    public static void Prepare(int from, int to)
+    {
+        var first = Math.Max(0, from);
+        var last = Math.Min(Kept - 1, to);
+        for (var value = first; value <= last; value++)
+        {
+            Of(value);
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace Rollway.Game.Lattice;
 /// One ball of a column. Its place is an offset along its column's trail, measured back from the newest trail point;
 /// the column moves it there every frame. Balls are pooled and never destroyed during play.
 /// </summary>
-public sealed partial class BallBehaviour : Behaviour, IPoolable
+public sealed partial class BallBehaviour : Behaviour, IPoolable, IPreloaded
 {
     public bool ShouldOrientToSnake;
 
@@ -63,8 +63,14 @@ public sealed partial class BallBehaviour : Behaviour, IPoolable
     protected override void OnCreate()
     {
         physicalBallBehaviour = GetComponent<PhysicalBallBehaviour>();
-        FindRenderers();
+        if (thisMeshRenderer is null)
+        {
+            FindRenderers();
+        }
     }
+
+    /// <summary>Pool callback while a level builds: the renderers are found now, not at the ball's first spawn in play.</summary>
+    public void OnPreloaded() => FindRenderers();
 
     protected override void OnStart()
     {

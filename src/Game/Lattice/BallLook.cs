@@ -11,6 +11,7 @@ namespace Rollway.Game.Lattice;
 internal static class BallLook
 {
     private static readonly Dictionary<Color, Material> materialsCache = [];
+    private static readonly List<MeshRenderer> renderers = [];
 
     static BallLook()
     {
@@ -27,10 +28,11 @@ internal static class BallLook
     public static void FindRenderers(BallBehaviour ball)
     {
         ball.thisMeshRenderer = ball.GetComponent<MeshRenderer>();
-        var all = new List<MeshRenderer>();
-        ball.SceneObject.GetComponentsInChildren(all, includeInactive: true);
-        all.Remove(ball.thisMeshRenderer!);
-        ball.childMeshRenderers = [.. all];
+        renderers.Clear();
+        ball.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        renderers.Remove(ball.thisMeshRenderer!);
+        ball.childMeshRenderers = [.. renderers];
+        renderers.Clear();
     }
 
     /// <summary>Gives the ball's renderer the shared material of colour <paramref name="c"/>, making it on first use.</summary>

@@ -60,10 +60,13 @@ public sealed partial class HeadBehaviour : Behaviour
 
     protected override void OnCreate()
     {
-        ThisRigidbody = new HeadBody(Transform, GetComponent<RigidBody>(), GetComponent<Collider>());
+        MakeBody();
         columnBehaviour = GetComponentInParent<ColumnBehaviour>();
         lattice = GetComponentInParent<LatticeBehaviour>();
     }
+
+    /// <summary>Makes the head's body view once: ahead for a column made while a level builds, else on creation.</summary>
+    internal void MakeBody() => ThisRigidbody ??= new HeadBody(Transform, GetComponent<RigidBody>(), GetComponent<Collider>());
 
     public bool HasJustJumped() => Time.Now < jumpTime + JumpWindow;
 

@@ -50,6 +50,13 @@ public sealed partial class LatticeBehaviour : Behaviour
     [NotAuthored]
     public List<ColumnBehaviour> Columns = [];
 
+    /// <summary>
+    /// Free balls the pool holds when the lattice is built: as many as the fullest lattice holds, so a gate that
+    /// multiplies the swarm takes them all from the pool instead of cloning hundreds in the frame it is passed. The
+    /// pool keeps what it is given back, so after the first level this costs nothing.
+    /// </summary>
+    public int BallsToPreload => Math.Max(PRELOAD_NUMBER_OF_BALLS, MaxColumns * MaxLength);
+
     [NotAuthored]
     public bool Invincible;
 
@@ -295,7 +302,7 @@ public sealed partial class LatticeBehaviour : Behaviour
     {
         if (ColumnBehaviour.BallTemplate is { } template)
         {
-            PoolContainersManager.Preload(template.SceneObject, PRELOAD_NUMBER_OF_BALLS);
+            PoolContainersManager.Preload(template.SceneObject, BallsToPreload);
         }
     }
 }

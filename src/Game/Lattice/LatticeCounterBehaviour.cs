@@ -14,7 +14,14 @@ public sealed class LatticeCounterBehaviour : Behaviour
     private LatticeBehaviour? lattice;
     private int shownCount = -1;
 
-    protected override void OnCreate() => lattice = GetComponent<LatticeBehaviour>();
+    protected override void OnCreate()
+    {
+        lattice = GetComponent<LatticeBehaviour>();
+        if (lattice is not null)
+        {
+            LevelNumberTexts.Prepare(lattice);
+        }
+    }
 
     protected override void OnStart() => UpdateBallsCount();
 

@@ -1,4 +1,5 @@
 using Rollway.Engine.Core;
+using Rollway.Game.Framework.Services;
 
 namespace Rollway.Game.Lattice;
 
@@ -12,7 +13,31 @@ public sealed class LatticeResizer : Behaviour
 
     private List<ColumnBehaviour> Columns => lattice!.Columns;
 
-    protected override void OnCreate() => lattice = GetComponent<LatticeBehaviour>();
+    /// <summary>The columns a level may make: the first ones and all a gate can add.</summary>
+    private int MostColumns => lattice!.MaxColumns + lattice.StartWidth;
+
+    protected override void OnCreate()
+    {
+        lattice = GetComponent<LatticeBehaviour>();
+
+        // The lattice is made while its level builds: its first columns and those its gates may add are made now,
+        // with room for them in the lattice.
+        if (lattice?.ColumnTemplate is { } template)
+        {
+            ColumnSpares.TopUp(template, MostColumns, lattice.MaxLength);
+            Columns.EnsureCapacity(MostColumns);
+            lattice.Transform.ReserveChildren(MostColumns);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        // The columns' heads ride in the level, beside the road laid since the lattice was made.
+        if (lattice is not null && (GameServices.Current.Level.Root ?? lattice.Transform.Parent) is { } root)
+        {
+            root.ReserveChildren(MostColumns);
+        }
+    }
 
     /// <summary>A new column of <paramref name="length"/> balls (they appear when it starts, next frame).</summary>
     public ColumnBehaviour? AddColumn(int length)
@@ -152,7 +177,19 @@ public sealed class LatticeResizer : Behaviour
             return null;
         }
 
-        var column = EngineObject.Instantiate(template, lattice.Transform, worldPositionStays: true);
+        ColumnBehaviour column;
+        if (ColumnSpares.Take(template) is { } spare)
+        {
+            // A template's clone keeps its local placement under the new parent, as instantiating it would.
+            spare.Transform.SetParent(lattice.Transform, worldPositionStays: false);
+            column = spare;
+        }
+        else
+        {
+            column = EngineObject.Instantiate(template, lattice.Transform, worldPositionStays: true);
+            ColumnSpares.Prepare(column, lattice.MaxLength);
+        }
+
         column.Lattice_ = lattice;
         return column;
     }

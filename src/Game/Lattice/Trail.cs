@@ -73,6 +73,15 @@ public sealed class Trail
         count++;
     }
 
+    /// <summary>Grows the storage now so that <paramref name="points"/> fit without growing later.</summary>
+    public void EnsureCapacity(int points)
+    {
+        while (this.points.Length < points)
+        {
+            Grow();
+        }
+    }
+
     public void RemoveOldest()
     {
         if (count > 0)
@@ -90,10 +99,7 @@ public sealed class Trail
     public void CopyFrom(Trail other)
     {
         Clear();
-        while (points.Length < other.count)
-        {
-            Grow();
-        }
+        EnsureCapacity(other.count);
 
         for (var i = 0; i < other.count; i++)
         {

@@ -17,7 +17,7 @@ public sealed class PickupBallBehaviour : Behaviour
     [NotAuthored]
     public bool isUsed;
 
-    private IPickupSkinSource? subscribedSource;
+    private IPickupSkinSource? skinSource;
 
     protected override void OnStart()
     {
@@ -33,20 +33,20 @@ public sealed class PickupBallBehaviour : Behaviour
 
         if (RemoteRecords.ShopConfig.ShopActivated && GameServices.Current.PickupSkin is { } source)
         {
-            subscribedSource = source;
-            source.SelectionChanged += RefreshSkin;
+            skinSource = source;
+            PickupSkins.Add(this, source);
             RefreshSkin();
         }
     }
 
     protected override void OnDestroyed()
     {
-        if (subscribedSource is { } source)
+        if (skinSource is not null)
         {
-            source.SelectionChanged -= RefreshSkin;
+            PickupSkins.Remove(this);
         }
 
-        subscribedSource = null;
+        skinSource = null;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -69,9 +69,10 @@ public sealed class PickupBallBehaviour : Behaviour
         TrackLattice.Current?.AddBalls(1);
     }
 
-    private void RefreshSkin()
+    /// <summary>Takes the selected ball's mesh (when the selection changes, through <see cref="PickupSkins"/>).</summary>
+    internal void RefreshSkin()
     {
-        if (subscribedSource?.SelectedBallMesh is { } mesh && GetComponent<MeshRenderer>() is { } renderer)
+        if (skinSource?.SelectedBallMesh is { } mesh && GetComponent<MeshRenderer>() is { } renderer)
         {
             renderer.Mesh = mesh;
         }

@@ -24,4 +24,19 @@ public class NumberTextsTests
         Assert.Same(NumberTexts.Of(1234), NumberTexts.Of(1234));
         Assert.NotSame(NumberTexts.Of(NumberTexts.Kept), NumberTexts.Of(NumberTexts.Kept));
     }
+
+    [Fact]
+    public void Prepare_MakesTheRangeAhead_ClampedToTheKeptOnes()
+    {
+        // A balance near the top of the kept range: the texts past it are formatted when shown, as before.
+        NumberTexts.Prepare(NumberTexts.Kept - 300, NumberTexts.Kept + 300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var first = NumberTexts.Of(NumberTexts.Kept - 300);
+        var last = NumberTexts.Of(NumberTexts.Kept - 1);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal((NumberTexts.Kept - 1).ToString(CultureInfo.InvariantCulture), last);
+        Assert.Same(first, NumberTexts.Of(NumberTexts.Kept - 300));
+    }
 }

@@ -18,8 +18,13 @@ public sealed class ScorePanel : UiPanel
     private int bestScore = -1;
     private TweenHandle scoreTweener;
     private TweenHandle bestScoreTweener;
+    /// <summary>Score texts made ahead while a level builds: more than a level adds to the score.</summary>
+    private const int ScoreAhead = 2048;
+
     private ScoreManager? subscribedTo;
+    private LevelManager? levelSubscribedTo;
     private readonly Action updateLayout;
+    private readonly Action prepareTexts;
     private readonly Func<int> getScore;
     private readonly Action<int> setScore;
     private readonly Func<int> getBestScore;
@@ -30,6 +35,7 @@ public sealed class ScorePanel : UiPanel
     public ScorePanel()
     {
         updateLayout = UpdateLayout;
+        prepareTexts = PrepareTexts;
         getScore = () => Math.Max(score, 0);
         setScore = v => Score = v;
         getBestScore = () => Math.Max(bestScore, 0);
@@ -103,6 +109,12 @@ public sealed class ScorePanel : UiPanel
             subscribedTo.OnScoreChange += updateLayout;
             subscribedTo.OnBestScoreChange += updateLayout;
         }
+
+        if (LevelManager.HasLiveInstance && levelSubscribedTo is null)
+        {
+            levelSubscribedTo = LevelManager.Instance!;
+            levelSubscribedTo.OnLevelInit += prepareTexts;
+        }
     }
 
     protected override void OnDisable()
@@ -114,6 +126,23 @@ public sealed class ScorePanel : UiPanel
         }
 
         subscribedTo = null;
+        if (Exists(levelSubscribedTo))
+        {
+            levelSubscribedTo!.OnLevelInit -= prepareTexts;
+        }
+
+        levelSubscribedTo = null;
+    }
+
+    // While the level builds: the numbers the score and the best can count up through in it.
+    private void PrepareTexts()
+    {
+        if (ScoreManager.HasInstance)
+        {
+            var manager = ScoreManager.Instance!;
+            scoreTexts.Prepare(ScoreTextFormat, manager.Score, manager.Score + ScoreAhead);
+            bestScoreTexts.Prepare(BestScoreTextFormat, manager.BestScore, manager.BestScore + ScoreAhead);
+        }
     }
 
     private TweenHandle Retarget(TweenHandle tweener, Func<int> getter, Action<int> setter, int target)

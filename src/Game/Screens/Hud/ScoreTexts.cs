@@ -30,4 +30,13 @@ internal sealed class ScoreTexts
 
         return texts[value] ??= string.Format(CultureInfo.InvariantCulture, newFormat, value);
     }
+
+    /// <summary>Makes the texts from <paramref name="from"/> up to <paramref name="to"/> now (while a level builds).</summary>
+    public void Prepare(string newFormat, int from, int to)
+    {
+        for (var value = Math.Max(0, from); value <= to && value < Kept; value++)
+        {
+            Of(newFormat, value);
+        }
+    }
 }

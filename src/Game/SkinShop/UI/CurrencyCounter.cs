@@ -42,6 +42,8 @@ public sealed class CurrencyCounter : Behaviour
     [NotAuthored]
     public double amountValue;
 
+    private readonly ShortNumberText amountText = new();
+
     [NotAuthored]
     public int totalParticles;
 
@@ -302,7 +304,7 @@ public sealed class CurrencyCounter : Behaviour
     {
         if (amountLabel is not null)
         {
-            amountLabel.Text = ShortNumber.Format(amountValue);
+            amountLabel.Text = amountText.Of(amountValue);
         }
     }
 

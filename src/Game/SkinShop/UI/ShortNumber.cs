@@ -16,8 +16,15 @@ public static class ShortNumber
         }
 
         var sign = value < 0 ? "-" : "";
+        var shown = Shown(value, out var unit);
+        return sign + shown.ToString(CultureInfo.InvariantCulture) + suffixes[unit];
+    }
+
+    /// <summary>The magnitude <see cref="Format"/> writes for a finite <paramref name="value"/>, in its <paramref name="unit"/> (0 for none, 1 for K ...).</summary>
+    public static double Shown(double value, out int unit)
+    {
         var v = Math.Abs(value);
-        var unit = 0;
+        unit = 0;
         while (v >= 1000d && unit < suffixes.Length - 1)
         {
             v /= 1000d;
@@ -26,11 +33,10 @@ public static class ShortNumber
 
         if (unit == 0)
         {
-            return sign + Math.Floor(v).ToString(CultureInfo.InvariantCulture);
+            return Math.Floor(v);
         }
 
         // Truncated rather than rounded, so 999 999 never reads as 1000K.
-        var shown = v < 10d ? Math.Floor(v * 10d) / 10d : Math.Floor(v);
-        return sign + shown.ToString(CultureInfo.InvariantCulture) + suffixes[unit];
+        return v < 10d ? Math.Floor(v * 10d) / 10d : Math.Floor(v);
     }
 }

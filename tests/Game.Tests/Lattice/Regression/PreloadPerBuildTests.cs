@@ -16,29 +16,32 @@ public sealed class PreloadPerBuildTests : LatticeFixture
     {
         var template = GameServices.Current.BallSkin.BallTemplate!;
         var freeAfterBuild = new List<int>();
+        var preload = 0;
         for (var i = 0; i < 4; i++)
         {
-            BuildLattice(5, 10);
+            preload = BuildLattice(5, 10).BallsToPreload;
             freeAfterBuild.Add(ObjectPool.Current.FreeCount(template));
             EngineObject.Destroy(Level);
             Frames(1);
         }
 
-        Assert.All(freeAfterBuild, n => Assert.Equal(LatticeBehaviour.PRELOAD_NUMBER_OF_BALLS - 50, n));
+        Assert.All(freeAfterBuild, n => Assert.Equal(preload - 50, n));
     }
 
     [Fact]
     public void AfterOneHugeLattice_TheNextBuildHandsTheSurplusBack()
     {
         var template = GameServices.Current.BallSkin.BallTemplate!;
-        BuildLattice(5, 120);
+        var huge = BuildLattice(5, 320);
+        var preload = huge.BallsToPreload;
         EngineObject.Destroy(Level);
         Frames(1);
-        Assert.Equal(600, ObjectPool.Current.FreeCount(template));
+        Assert.Equal(1600, ObjectPool.Current.FreeCount(template));
+        Assert.True(preload < 1600);
 
         BuildLattice(5, 10);
 
-        Assert.Equal(LatticeBehaviour.PRELOAD_NUMBER_OF_BALLS - 50, ObjectPool.Current.FreeCount(template));
+        Assert.Equal(preload - 50, ObjectPool.Current.FreeCount(template));
     }
 
     [Fact]
