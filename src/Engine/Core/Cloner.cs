@@ -22,23 +22,42 @@ internal sealed class Cloner
     private readonly Dictionary<object, object> plainCopies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> componentPairs = [];
 
+    // One cloner kept for the next clone: its tables grow once to the largest tree instead of anew for every clone. A
+    // clone made while another is being made (from a copy's OnCloned) takes a cloner of its own.
+    [ThreadStatic]
+    private static Cloner? spare;
+
     /// <summary>Builds the copy of <paramref name="source"/>'s tree, detached and outside every scene.</summary>
-    public static SceneObject CloneTree(SceneObject source, out Dictionary<EngineObject, EngineObject> mapping)
+    public static SceneObject CloneTree(SceneObject source) => CloneTree(source, null, out _);
+
+    /// <summary>Builds the copy of <paramref name="source"/>'s tree and returns the copy of <paramref name="find"/> in it.</summary>
+    public static SceneObject CloneTree(SceneObject source, EngineObject? find, out EngineObject? found)
     {
-        var cloner = new Cloner();
-        var root = cloner.CopyStructure(source, null);
-        foreach (var (src, copy) in cloner.componentPairs)
+        var cloner = spare ?? new Cloner();
+        spare = null;
+        try
         {
-            cloner.CopyFields(src, copy);
-        }
+            var root = cloner.CopyStructure(source, null);
+            foreach (var (src, copy) in cloner.componentPairs)
+            {
+                cloner.CopyFields(src, copy);
+            }
 
-        foreach (var (src, copy) in cloner.componentPairs)
+            foreach (var (src, copy) in cloner.componentPairs)
+            {
+                copy.OnCloned(src);
+            }
+
+            found = find is not null && cloner.map.TryGetValue(find, out var f) ? f : null;
+            return root;
+        }
+        finally
         {
-            copy.OnCloned(src);
+            cloner.map.Clear();
+            cloner.plainCopies.Clear();
+            cloner.componentPairs.Clear();
+            spare = cloner;
         }
-
-        mapping = cloner.map;
-        return root;
     }
 
     private SceneObject CopyStructure(SceneObject source, SceneObject? parentCopy)

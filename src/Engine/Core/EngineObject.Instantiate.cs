@@ -15,7 +15,7 @@ public abstract partial class EngineObject
     /// </summary>
     public static SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false)
     {
-        var copy = Cloner.CloneTree(original, out _);
+        var copy = Cloner.CloneTree(original);
         copy.Name = original.Name + CloneSuffix;
         if (worldPositionStays && !original.IsTemplate)
         {
@@ -33,7 +33,7 @@ public abstract partial class EngineObject
     /// <summary>Clones <paramref name="original"/> at a world position and rotation, optionally under a parent.</summary>
     public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = Cloner.CloneTree(original, out _);
+        var copy = Cloner.CloneTree(original);
         copy.Name = original.Name + CloneSuffix;
         Place(copy, parent, position, rotation, keepWorld: true);
         return copy;
@@ -43,7 +43,7 @@ public abstract partial class EngineObject
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false)
         where T : Component
     {
-        var copy = Cloner.CloneTree(original.SceneObject, out var map);
+        var copy = Cloner.CloneTree(original.SceneObject, original, out var found);
         copy.Name = original.SceneObject.Name + CloneSuffix;
         if (worldPositionStays && !original.SceneObject.IsTemplate)
         {
@@ -54,16 +54,16 @@ public abstract partial class EngineObject
             Place(copy, parent, default, default, keepWorld: false);
         }
 
-        return (T)map[original];
+        return (T)found!;
     }
 
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : Component
     {
-        var copy = Cloner.CloneTree(original.SceneObject, out var map);
+        var copy = Cloner.CloneTree(original.SceneObject, original, out var found);
         copy.Name = original.SceneObject.Name + CloneSuffix;
         Place(copy, parent, position, rotation, keepWorld: true);
-        return (T)map[original];
+        return (T)found!;
     }
 
     /// <summary>
@@ -74,9 +74,9 @@ public abstract partial class EngineObject
     public static T InstantiateDetached<T>(T original)
         where T : Component
     {
-        var copy = Cloner.CloneTree(original.SceneObject, out var map);
+        var copy = Cloner.CloneTree(original.SceneObject, original, out var found);
         copy.Name = original.SceneObject.Name + CloneSuffix;
-        return (T)map[original];
+        return (T)found!;
     }
 
     private static void Place(SceneObject copy, Transform? parent, Vector3 position, Quaternion rotation, bool keepWorld)

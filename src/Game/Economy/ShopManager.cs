@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Engine.Pooling;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Flow;
 using Rollway.Game.Framework;
@@ -101,8 +102,9 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSk
     private static bool ShopActivated => RemoteRecords.ShopConfig.ShopActivated;
 
     /// <summary>
-    /// Rebuilds the template from the worn shape: a copy of <see cref="OriginalBall"/>, wearing the skin's mesh and
-    /// material when the shop is on. No worn skin keeps the previous template.
+    /// Dresses the template in the worn shape: the first time a copy of <see cref="OriginalBall"/> wearing the skin's
+    /// mesh and material when the shop is on; after that the kept template and the balls made from it change in place.
+    /// No worn skin keeps the previous template.
     /// </summary>
     public void GenerateBallTemplate()
     {
@@ -114,7 +116,11 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSk
         lastUsedItem = selected;
         if (Exists(ballTemplate))
         {
-            Destroy(ballTemplate!.SceneObject);
+            // The balls made from the kept template change their shape where they are: recloning the pools for a
+            // new template cost 2-3 MB and 20-30 ms in the frame a skin was collected.
+            Redress(ballTemplate!, selected);
+            TemplateRebuilt();
+            return;
         }
 
         // Cloned under a template and lifted out of it: the copy belongs to no scene, so it never runs as a ball and
@@ -125,15 +131,7 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSk
         copy.Transform.LocalPosition = TemplatePosition;
         if (ShopActivated && copy.GetComponent<MeshRenderer>() is { } renderer)
         {
-            if (selected.Mesh is { } mesh)
-            {
-                renderer.Mesh = mesh;
-            }
-
-            if (selected.Material is { } material)
-            {
-                renderer.SharedMaterial = material;
-            }
+            Dress(renderer, selected, material: true);
         }
 
         copy.Name = OriginalBall.SceneObject.Name;
@@ -242,6 +240,42 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSk
         [PROGRESSION_PAGE] = items.items.FindAll(static item => item.tags.Contains(Label.Common)),
     };
 
+    private static void Dress(MeshRenderer renderer, Item selected, bool material)
+    {
+        if (selected.Mesh is { } mesh)
+        {
+            renderer.Mesh = mesh;
+        }
+
+        if (material && selected.Material is { } worn)
+        {
+            renderer.SharedMaterial = worn;
+        }
+    }
+
+    // The template and every ball made from it, in the pool or out: a ball out keeps the colour its column gave it.
+    private void Redress(BallBehaviour template, Item selected)
+    {
+        if (!ShopActivated)
+        {
+            return;
+        }
+
+        if (template.GetComponent<MeshRenderer>() is { } own)
+        {
+            Dress(own, selected, material: true);
+        }
+
+        var balls = PoolContainersManager.Current.GetPoolContainer(template.SceneObject).Transform.Children;
+        for (var i = 0; i < balls.Count; i++)
+        {
+            if (balls[i].GetComponent<MeshRenderer>() is { } renderer)
+            {
+                Dress(renderer, selected, material: !ObjectPool.IsSpawned(balls[i].SceneObject));
+            }
+        }
+    }
+
     // A new template only when the worn shape is not the one the kept template wears; true when one was made.
     private bool EnsureBallTemplate()
     {
@@ -250,7 +284,8 @@ public sealed partial class ShopManager : SceneSingleton<ShopManager>, IPickupSk
             return false;
         }
 
+        var made = !Exists(ballTemplate);
         GenerateBallTemplate();
-        return true;
+        return made;
     }
 }

@@ -36,6 +36,33 @@ public sealed class ShopIntegrationTests : ShopGameFixture
     }
 
     [Fact]
+    public void NewShape_RedressesTheKeptBalls_InThePoolAndOut_AsNewClonesWouldBe()
+    {
+        Build(shopOn: true, withStartScreen: true);
+        var template = ShopManager.Current!.BallTemplate!;
+        var kept = Lattice.Columns.SelectMany(c => c.Balls).ToList();
+        var second = Shop.GetItems(0)[1];
+        Shop.UnlockItem(second, autoSelect: true);
+        Shop.UpdateItemSelectionState(second, true);
+        Frames(2);
+
+        // The same template and balls, wearing the new shape at once; the template wears the skin's material too.
+        Assert.Same(template, ShopManager.Current!.BallTemplate);
+        var renderer = template.GetComponent<MeshRenderer>()!;
+        Assert.Same(second.Mesh, renderer.Mesh);
+        Assert.Same(second.Material ?? renderer.SharedMaterial, renderer.SharedMaterial);
+        Assert.All(kept, b => Assert.Same(second.Mesh, b.GetComponent<MeshRenderer>()!.Mesh));
+
+        // The next level's balls come from the pool: the kept ones, looking as clones of the new template would.
+        ShopManager.Current.LevelInit();
+        Frames(2);
+        var balls = Lattice.Columns.SelectMany(c => c.Balls).ToList();
+        Assert.NotEmpty(balls);
+        Assert.Contains(balls, kept.Contains);
+        Assert.All(balls, b => Assert.Same(second.Mesh, b.GetComponent<MeshRenderer>()!.Mesh));
+    }
+
+    [Fact]
     public void ShopOff_HidesTheButton_KeepsThePlainBall_AndIgnoresSelections()
     {
         Build(shopOn: false, withStartScreen: true);
