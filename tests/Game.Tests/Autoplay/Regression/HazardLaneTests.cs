@@ -86,6 +86,42 @@ public sealed class HazardLaneTests : LatticeFixture
         }
     }
 
+    /// <summary>
+    /// Carelessness was one draw per attempt: a careless attempt ignored every wall of the level, so three seeds
+    /// shared all-or-nothing losses at the same level. A hazard noticed late is now drawn per row (both halves of a
+    /// wall agree) and only steered round once it is close.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 3f, 4)] // attentive: both rows of two halves, from well before the first
+    [InlineData(1f, 3f, 0)] // every row late: nothing yet, 9 units before the first row
+    [InlineData(1f, 11.6f, 2)] // late, but at the first row now
+    public void AHazardNoticedLate_IsSeenOnlyOnceItIsClose(float lateChance, float z, int boxesSeen)
+    {
+        var root = BuildPiece("Walls_Zigzag");
+        var hazards = new AutoplayHazards { LateChance = lateChance };
+
+        hazards.Scan(root, z, AutoplaySteering.HAZARD_BEHIND, AutoplaySteering.HAZARD_AHEAD);
+
+        Assert.Equal(boxesSeen, hazards.Blocked.Count);
+    }
+
+    [Fact]
+    public void LateHazards_AreDrawnRowByRow_AndDifferFromAttemptToAttempt()
+    {
+        var root = BuildPiece("Walls_Zigzag");
+        var hazards = new AutoplayHazards { LateChance = 0.5f };
+        var seen = new HashSet<int>();
+        for (var salt = 0u; salt < 64; salt++)
+        {
+            hazards.LateSalt = salt * 0x01000193u;
+            hazards.Scan(root, 0f, AutoplaySteering.HAZARD_BEHIND, 30f);
+            seen.Add(hazards.Blocked.Count);
+        }
+
+        // Whole rows only (0, 2 or 4 halves), and every mix of the two rows turns up.
+        Assert.Equal([0, 2, 4], seen.Order());
+    }
+
     private static SceneObject BuildPiece(string name)
     {
         var root = new SceneObject("Level");
