@@ -57,8 +57,8 @@ public sealed class HazardLaneTests : LatticeFixture
 
         var x = hazards.SafestNear(0f, 0f, LatticeHalfWidth, -Bound, Bound);
 
-        // The first row's gap is centred at x = -6, the second's at +6.
-        Assert.InRange(x, -7f, -5f);
+        // The first row's gap is centred at x = -4.5, the second's at +4.5.
+        Assert.InRange(x, -5.5f, -3.5f);
     }
 
     /// <summary>
@@ -87,13 +87,30 @@ public sealed class HazardLaneTests : LatticeFixture
     }
 
     /// <summary>
+    /// Level 4, the first level after the tutorials, was lost at its first attempt on five seeds of six at its zigzag:
+    /// the gaps stood at the road's edges, so a lattice down the middle that saw a row late met a solid wall with every
+    /// column. The gaps now overlap the middle a little: a late swerve there still loses columns, not all of them.
+    /// </summary>
+    [Fact]
+    public void DownTheMiddleOfTheZigzag_EachRowLeavesSomeOfTheLatticeClear()
+    {
+        var root = BuildPiece("Walls_Zigzag");
+        var hazards = new AutoplayHazards();
+        foreach (var rowZ in new[] { 12f, 26f })
+        {
+            hazards.Scan(root, rowZ, 0.1f, 0.1f);
+            Assert.InRange(hazards.Overlap(-LatticeHalfWidth, LatticeHalfWidth), 0.5f, (2f * LatticeHalfWidth) - 0.5f);
+        }
+    }
+
+    /// <summary>
     /// Carelessness was one draw per attempt: a careless attempt ignored every wall of the level, so three seeds
     /// shared all-or-nothing losses at the same level. A hazard noticed late is now drawn per row (both halves of a
     /// wall agree) and only steered round once it is close.
     /// </summary>
     [Theory]
-    [InlineData(0f, 3f, 4)] // attentive: both rows of two halves, from well before the first
-    [InlineData(1f, 3f, 0)] // every row late: nothing yet, 9 units before the first row
+    [InlineData(0f, 4f, 4)] // attentive: both rows of two halves, from well before the first
+    [InlineData(1f, 4f, 0)] // every row late: nothing yet, 8 units before the first row
     [InlineData(1f, 11.6f, 2)] // late, but at the first row now
     public void AHazardNoticedLate_IsSeenOnlyOnceItIsClose(float lateChance, float z, int boxesSeen)
     {
