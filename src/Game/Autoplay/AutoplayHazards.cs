@@ -28,6 +28,15 @@ public sealed class AutoplayHazards
     /// </summary>
     public const float LATE_AHEAD = 3f;
 
+    /// <summary>
+    /// The same in a half pipe: its obstacle stands under a sign and shows from the pipe's mouth, so even a player who
+    /// is slow to read it sees it while there is road left to cross to the other wall, if not always enough.
+    /// </summary>
+    public const float LATE_AHEAD_IN_PIPE = 20f;
+
+    /// <summary>How near a hazard noticed late comes before it is seen, at most: <see cref="LATE_AHEAD"/> unless set.</summary>
+    public float LateAhead { get; set; } = LATE_AHEAD;
+
     private readonly List<BoxCollider> boxes = new(64);
     private readonly List<(float Lower, float Upper, float Weight)> blocked = new(64);
 
@@ -42,7 +51,7 @@ public sealed class AutoplayHazards
 
     /// <summary>
     /// How far ahead of the heads the hazard whose row stands at <paramref name="hazardZ"/> is first seen in this
-    /// attempt: <paramref name="ahead"/> when noticed in time, else somewhere within <see cref="LATE_AHEAD"/>. Drawn
+    /// attempt: <paramref name="ahead"/> when noticed in time, else somewhere within <see cref="LateAhead"/>. Drawn
     /// from the row's place on the road rather than from a running generator, so every box of one row (a wall's two
     /// halves, a row of hammers) gets the same answer on every frame, and nothing is stored.
     /// </summary>
@@ -54,7 +63,7 @@ public sealed class AutoplayHazards
         }
 
         var h = Mix(LateSalt ^ unchecked((uint)(int)MathF.Round(hazardZ) * 0x9E3779B9u));
-        return Unit(h) < LateChance ? MathF.Min(ahead, Unit(Mix(h)) * LATE_AHEAD) : ahead;
+        return Unit(h) < LateChance ? MathF.Min(ahead, Unit(Mix(h)) * LateAhead) : ahead;
     }
 
     private static uint Mix(uint h)

@@ -78,6 +78,7 @@ public sealed class AutoplaySteering
             bound = MathF.Max(0f, halfWidth + wallRun - latticeHalfWidth);
         }
 
+        hazards.LateAhead = inPipe ? AutoplayHazards.LATE_AHEAD_IN_PIPE : AutoplayHazards.LATE_AHEAD;
         hazards.Scan(level.SceneObject, z, HAZARD_BEHIND, inPipe ? LOOK_AHEAD : HAZARD_AHEAD);
         if (inPipe && ClearestJumpLane(level, x, z, latticeHalfWidth, bound) is { } jump)
         {
