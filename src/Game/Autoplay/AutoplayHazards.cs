@@ -22,11 +22,60 @@ public sealed class AutoplayHazards
     /// <summary>Weight of a hazard the heads are at or within a few units of (see <see cref="Scan"/>): too near to cross in front of.</summary>
     public const float AT_HAND = 0.5f;
 
+    /// <summary>
+    /// How near the heads a hazard noticed late comes, at most, before it is steered round: under half a second of
+    /// road, from a last-moment swerve that saves some columns to none at all.
+    /// </summary>
+    public const float LATE_AHEAD = 3f;
+
+    /// <summary>
+    /// The same in a half pipe: its obstacle stands under a sign and shows from the pipe's mouth, so even a player who
+    /// is slow to read it sees it while there is road left to cross to the other wall, if not always enough.
+    /// </summary>
+    public const float LATE_AHEAD_IN_PIPE = 20f;
+
+    /// <summary>How near a hazard noticed late comes before it is seen, at most: <see cref="LATE_AHEAD"/> unless set.</summary>
+    public float LateAhead { get; set; } = LATE_AHEAD;
+
     private readonly List<BoxCollider> boxes = new(64);
     private readonly List<(float Lower, float Upper, float Weight)> blocked = new(64);
 
     /// <summary>The x ranges blocked by hazards around the last scanned position (see <see cref="Scan"/>).</summary>
     public IReadOnlyList<(float Lower, float Upper, float Weight)> Blocked => blocked;
+
+    /// <summary>Chance that a hazard is noticed late (see <see cref="LATE_AHEAD"/>); 0 notices every one in time.</summary>
+    public float LateChance { get; set; }
+
+    /// <summary>Salt of the per-hazard draws: one value per attempt, so each attempt misses different hazards.</summary>
+    public uint LateSalt { get; set; }
+
+    /// <summary>
+    /// How far ahead of the heads the hazard whose row stands at <paramref name="hazardZ"/> is first seen in this
+    /// attempt: <paramref name="ahead"/> when noticed in time, else somewhere within <see cref="LateAhead"/>. Drawn
+    /// from the row's place on the road rather than from a running generator, so every box of one row (a wall's two
+    /// halves, a row of hammers) gets the same answer on every frame, and nothing is stored.
+    /// </summary>
+    public float NoticeAhead(float hazardZ, float ahead)
+    {
+        if (LateChance <= 0f)
+        {
+            return ahead;
+        }
+
+        var h = Mix(LateSalt ^ unchecked((uint)(int)MathF.Round(hazardZ) * 0x9E3779B9u));
+        return Unit(h) < LateChance ? MathF.Min(ahead, Unit(Mix(h)) * LateAhead) : ahead;
+    }
+
+    private static uint Mix(uint h)
+    {
+        h ^= h >> 16;
+        h *= 0x7FEB352Du;
+        h ^= h >> 15;
+        h *= 0x846CA68Bu;
+        return h ^ (h >> 16);
+    }
+
+    private static float Unit(uint h) => (h >> 8) * (1f / (1 << 24));
 
     /// <summary>Collects the hazards under <paramref name="level"/> that the lattice at <paramref name="z"/> will meet soon.</summary>
     public void Scan(SceneObject level, float z, float behind, float ahead)
@@ -54,7 +103,7 @@ public sealed class AutoplayHazards
             }
 
             var (lower, upper, boxZ, depth) = Sweep(box);
-            if (boxZ + depth < z - behind || boxZ - depth > z + ahead)
+            if (boxZ + depth < z - behind || boxZ - depth > z + NoticeAhead(boxZ, ahead))
             {
                 continue;
             }

@@ -34,9 +34,9 @@ public sealed record AutoplayOptions
     public float ReviveChance { get; init; } = 0.3f;
 
     /// <summary>
-    /// Chance that an attempt at a level is played carelessly: gates and blocks are still read, but walls, sliders
-    /// and spinners are not looked out for. Keeps a run a mix of wins and losses, as a real player's is: about one
-    /// attempt in three, so that a run of levels 1-50 wins about four attempts in five.
+    /// Chance that a wall, slider, spinner or swinging row is noticed late, drawn for each one anew on every attempt:
+    /// gates and blocks are still read, but such a hazard is only steered round once it is close (a new player's slow
+    /// reaction, which costs some columns or all of them). Keeps a run a mix of wins and losses, as a real player's is.
     /// </summary>
-    public float CarelessChance { get; init; } = 0.35f;
+    public float CarelessChance { get; init; } = 0.55f;
 }

@@ -33,8 +33,15 @@ public sealed class AutoplaySteering
     private float wanderX;
     private float wanderLeft;
 
-    /// <summary>While set, walls, sliders and spinners ahead are not looked out for.</summary>
-    public bool Careless { get; set; }
+    /// <summary>
+    /// Chance that a wall, slider, spinner or swinging row is noticed late, drawn afresh for every hazard of every
+    /// attempt (see <see cref="BeginAttempt"/>). A new player misses one hazard here and there, not a whole level.
+    /// </summary>
+    public float LateChance
+    {
+        get => hazards.LateChance;
+        set => hazards.LateChance = value;
+    }
 
     public AutoplaySteering(int seed)
     {
@@ -43,6 +50,9 @@ public sealed class AutoplaySteering
         random = Rng.State;
         Rng.State = saved;
     }
+
+    /// <summary>Draws which hazards this attempt will notice late.</summary>
+    public void BeginAttempt() => hazards.LateSalt = (uint)(Chance() * uint.MaxValue);
 
     /// <summary>The x to steer to for a lattice at <paramref name="x"/>, <paramref name="z"/>, on a road of half width <paramref name="halfWidth"/>.</summary>
     public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float dt) =>
@@ -56,23 +66,19 @@ public sealed class AutoplaySteering
     /// <remarks>
     /// In a half pipe the walls add <paramref name="wallRun"/> of road either side, and the lattice does what the
     /// sign says: it rides up the wall whose way is clear to the jump band, looking as far ahead as the pipe's
-    /// obstacle shows from its mouth. A careless attempt keeps to the road below, as it ignores the obstacle too.
+    /// obstacle shows from its mouth; an obstacle noticed late is ridden round late, or not at all.
     /// </remarks>
     public float ChooseTarget(LevelBehaviour level, float x, float z, float halfWidth, float latticeHalfWidth, float dt, float wallRun = 0f)
     {
         var preferred = ChooseLane(level, x, z, halfWidth, dt);
         var bound = MathF.Max(0f, halfWidth - latticeHalfWidth);
-        if (Careless)
-        {
-            return Math.Clamp(preferred, -bound, bound);
-        }
-
         var inPipe = wallRun > 0f;
         if (inPipe)
         {
             bound = MathF.Max(0f, halfWidth + wallRun - latticeHalfWidth);
         }
 
+        hazards.LateAhead = inPipe ? AutoplayHazards.LATE_AHEAD_IN_PIPE : AutoplayHazards.LATE_AHEAD;
         hazards.Scan(level.SceneObject, z, HAZARD_BEHIND, inPipe ? LOOK_AHEAD : HAZARD_AHEAD);
         if (inPipe && ClearestJumpLane(level, x, z, latticeHalfWidth, bound) is { } jump)
         {

@@ -44,7 +44,8 @@ public sealed partial class Autoplayer
         revivedThisLevel = false;
         pressedMultiply = false;
         ballsSeen = 0;
-        steering.Careless = steering.Chance() < options.CarelessChance;
+        steering.LateChance = options.CarelessChance;
+        steering.BeginAttempt();
         levelStartTime = Time.Now;
         ResetProgress();
         coinsAtStart = GameServices.Current.Wallet.Coins;

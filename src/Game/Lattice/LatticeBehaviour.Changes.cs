@@ -134,7 +134,8 @@ public sealed partial class LatticeBehaviour
     /// </summary>
     public void OnLevelRevive()
     {
-        if (LatticePhysics.Ground.RaycastDown(Transform.Position, 10f, GroundMask(), out var hit))
+        // Looked for from above: up a half pipe's wall the lattice is under the wall's surface.
+        if (LatticePhysics.Ground.RaycastDown(Transform.Position + (Vector3.UnitY * 30f), 40f, GroundMask(), out var hit))
         {
             Transform.Position = FindStartPoint(hit.Object) + Vector3.UnitY;
         }

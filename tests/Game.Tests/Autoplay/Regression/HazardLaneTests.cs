@@ -57,8 +57,8 @@ public sealed class HazardLaneTests : LatticeFixture
 
         var x = hazards.SafestNear(0f, 0f, LatticeHalfWidth, -Bound, Bound);
 
-        // The first row's gap is centred at x = -6, the second's at +6.
-        Assert.InRange(x, -7f, -5f);
+        // The first row's gap is centred at x = -4.5, the second's at +4.5.
+        Assert.InRange(x, -5.5f, -3.5f);
     }
 
     /// <summary>
@@ -84,6 +84,59 @@ public sealed class HazardLaneTests : LatticeFixture
             Assert.True(MathF.Sign(x) == MathF.Sign(current), $"at {current}, wanting {preferred}: sent to {x}");
             Assert.True(hazards.Overlap(x - h, x + h) == 0f, $"at {current}, wanting {preferred}: {x} meets the spinner");
         }
+    }
+
+    /// <summary>
+    /// Level 4, the first level after the tutorials, was lost at its first attempt on five seeds of six at its zigzag:
+    /// the gaps stood at the road's edges, so a lattice down the middle that saw a row late met a solid wall with every
+    /// column. The gaps now overlap the middle a little: a late swerve there still loses columns, not all of them.
+    /// </summary>
+    [Fact]
+    public void DownTheMiddleOfTheZigzag_EachRowLeavesSomeOfTheLatticeClear()
+    {
+        var root = BuildPiece("Walls_Zigzag");
+        var hazards = new AutoplayHazards();
+        foreach (var rowZ in new[] { 12f, 26f })
+        {
+            hazards.Scan(root, rowZ, 0.1f, 0.1f);
+            Assert.InRange(hazards.Overlap(-LatticeHalfWidth, LatticeHalfWidth), 0.5f, (2f * LatticeHalfWidth) - 0.5f);
+        }
+    }
+
+    /// <summary>
+    /// Carelessness was one draw per attempt: a careless attempt ignored every wall of the level, so three seeds
+    /// shared all-or-nothing losses at the same level. A hazard noticed late is now drawn per row (both halves of a
+    /// wall agree) and only steered round once it is close.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 4f, 4)] // attentive: both rows of two halves, from well before the first
+    [InlineData(1f, 4f, 0)] // every row late: nothing yet, 8 units before the first row
+    [InlineData(1f, 11.6f, 2)] // late, but at the first row now
+    public void AHazardNoticedLate_IsSeenOnlyOnceItIsClose(float lateChance, float z, int boxesSeen)
+    {
+        var root = BuildPiece("Walls_Zigzag");
+        var hazards = new AutoplayHazards { LateChance = lateChance };
+
+        hazards.Scan(root, z, AutoplaySteering.HAZARD_BEHIND, AutoplaySteering.HAZARD_AHEAD);
+
+        Assert.Equal(boxesSeen, hazards.Blocked.Count);
+    }
+
+    [Fact]
+    public void LateHazards_AreDrawnRowByRow_AndDifferFromAttemptToAttempt()
+    {
+        var root = BuildPiece("Walls_Zigzag");
+        var hazards = new AutoplayHazards { LateChance = 0.5f };
+        var seen = new HashSet<int>();
+        for (var salt = 0u; salt < 64; salt++)
+        {
+            hazards.LateSalt = salt * 0x01000193u;
+            hazards.Scan(root, 0f, AutoplaySteering.HAZARD_BEHIND, 30f);
+            seen.Add(hazards.Blocked.Count);
+        }
+
+        // Whole rows only (0, 2 or 4 halves), and every mix of the two rows turns up.
+        Assert.Equal([0, 2, 4], seen.Order());
     }
 
     private static SceneObject BuildPiece(string name)
