@@ -45,9 +45,12 @@ internal static class ObstaclePieces
     }
 
     /// <summary>Walls across the road, one per row at its depth, each with a gap <paramref name="gap"/> wide centred at the row's x.</summary>
-    public static SceneObject Walls(string name, float gap, params (float Z, float GapX)[] rows)
+    public static SceneObject Walls(string name, float gap, params (float Z, float GapX)[] rows) => Walls(name, Length, gap, rows);
+
+    /// <summary>Walls across the road with one gap each, on a piece of the given length.</summary>
+    public static SceneObject Walls(string name, float length, float gap, params (float Z, float GapX)[] rows)
     {
-        var piece = TrackParts.Piece(name, Length);
+        var piece = TrackParts.Piece(name, length);
         foreach (var (z, gapX) in rows)
         {
             WallWithGap(piece.Transform, z, gapX, gap);

@@ -24,8 +24,10 @@ public static class TrackContent
         ["Block_Single"] = static n => ObstaclePieces.Blocks(n, 0f),
         ["Block_Pair"] = static n => ObstaclePieces.Blocks(n, -5f, 5f),
         ["Walls_Gap"] = static n => ObstaclePieces.Walls(n, 7f, (20f, 0f)),
-        // The gaps overlap the middle a little, so a row seen late costs a lattice there some columns, not all.
-        ["Walls_Zigzag"] = static n => ObstaclePieces.Walls(n, 7f, (12f, -4.5f), (26f, 4.5f)),
+        // The gaps overlap the middle a little, so a row seen late costs a lattice there some columns, not all; the
+        // rows stand 22 apart, room for a long lattice through one gap to cross to the other (at 14 apart the first
+        // level after the tutorials, where the zigzag often comes, lost most first attempts there).
+        ["Walls_Zigzag"] = static n => ObstaclePieces.Walls(n, 46f, 7f, (12f, -4.5f), (34f, 4.5f)),
         ["Mover_Slide"] = ObstaclePieces.Slider,
         ["Mover_Spin"] = ObstaclePieces.Spinner,
         ["Coins_Line"] = CollectiblePieces.Coins,

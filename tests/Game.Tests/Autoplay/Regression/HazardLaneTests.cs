@@ -96,7 +96,7 @@ public sealed class HazardLaneTests : LatticeFixture
     {
         var root = BuildPiece("Walls_Zigzag");
         var hazards = new AutoplayHazards();
-        foreach (var rowZ in new[] { 12f, 26f })
+        foreach (var rowZ in new[] { 12f, 34f })
         {
             hazards.Scan(root, rowZ, 0.1f, 0.1f);
             Assert.InRange(hazards.Overlap(-LatticeHalfWidth, LatticeHalfWidth), 0.5f, (2f * LatticeHalfWidth) - 0.5f);
@@ -109,7 +109,7 @@ public sealed class HazardLaneTests : LatticeFixture
     /// wall agree) and only steered round once it is close.
     /// </summary>
     [Theory]
-    [InlineData(0f, 4f, 4)] // attentive: both rows of two halves, from well before the first
+    [InlineData(0f, 12.5f, 4)] // attentive: both rows of two halves, the second in sight from the first
     [InlineData(1f, 4f, 0)] // every row late: nothing yet, 8 units before the first row
     [InlineData(1f, 11.6f, 2)] // late, but at the first row now
     public void AHazardNoticedLate_IsSeenOnlyOnceItIsClose(float lateChance, float z, int boxesSeen)
@@ -131,7 +131,7 @@ public sealed class HazardLaneTests : LatticeFixture
         for (var salt = 0u; salt < 64; salt++)
         {
             hazards.LateSalt = salt * 0x01000193u;
-            hazards.Scan(root, 0f, AutoplaySteering.HAZARD_BEHIND, 30f);
+            hazards.Scan(root, 0f, AutoplaySteering.HAZARD_BEHIND, 40f);
             seen.Add(hazards.Blocked.Count);
         }
 
