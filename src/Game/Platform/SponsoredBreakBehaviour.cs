@@ -14,6 +14,7 @@ public sealed class SponsoredBreakBehaviour : Behaviour
     private static EngineRuntime? keptIn;
 
     private float heldTimeScale = 1f;
+    private int shownInFrame = -1;
     private bool holdingTime;
 
     public SponsoredBreak? Break { get; private set; }
@@ -37,6 +38,7 @@ public sealed class SponsoredBreakBehaviour : Behaviour
         var host = behaviour.SceneObject;
         host.SetActive(true);
         behaviour.Break = sponsoredBreak;
+        behaviour.shownInFrame = Time.FrameCount;
         behaviour.View = view;
 
         // Like a phone advertisement, the break pauses the game under it.
@@ -60,8 +62,9 @@ public sealed class SponsoredBreakBehaviour : Behaviour
     protected override void OnUpdate()
     {
         // Held in a local: a break that ends in its advance dismisses the host, which lets go of it.
+        // A break counts from the frame after it opened, as it did when each break had a new host.
         var running = Break;
-        if (running is null || running.IsFinished)
+        if (running is null || running.IsFinished || shownInFrame == Time.FrameCount)
         {
             return;
         }
