@@ -164,18 +164,18 @@ internal sealed class PublisherService
     }
 
     public void ReportLevelStarted(string level) =>
-        Analytics.Write("level_started", w => w.WriteString("level", level));
+        Analytics.Write("level_started", level, static (w, level) => w.WriteString("level", level));
 
     public void ReportLevelFinished(bool levelComplete, int score, string level)
     {
         Stats.CountGame(levelComplete);
         sessionGames++;
-        Analytics.Write("level_finished", w =>
+        Analytics.Write("level_finished", (level, levelComplete, score, games: Stats.GamesPlayed), static (w, s) =>
         {
-            w.WriteString("level", level);
-            w.WriteBoolean("completed", levelComplete);
-            w.WriteNumber("score", score);
-            w.WriteNumber("games", Stats.GamesPlayed);
+            w.WriteString("level", s.level);
+            w.WriteBoolean("completed", s.levelComplete);
+            w.WriteNumber("score", s.score);
+            w.WriteNumber("games", s.games);
         });
     }
 
@@ -220,7 +220,7 @@ internal sealed class PublisherService
         ConsentScreen.Open(onClosed);
     }
 
-    public void Note(string what) => Analytics.Write("sdk", w => w.WriteString("call", what));
+    public void Note(string what) => Analytics.Write("sdk", what, static (w, what) => w.WriteString("call", what));
 
     private double Now => Time.RealTime - startedAt;
 
@@ -249,18 +249,18 @@ internal sealed class PublisherService
     }
 
     private void LogAd(string format, string? placement, string result) =>
-        Analytics.Write("ad", w =>
+        Analytics.Write("ad", (format, placement, result), static (w, s) =>
         {
-            w.WriteString("format", format);
-            if (placement is null)
+            w.WriteString("format", s.format);
+            if (s.placement is null)
             {
                 w.WriteNull("placement");
             }
             else
             {
-                w.WriteString("placement", placement);
+                w.WriteString("placement", s.placement);
             }
 
-            w.WriteString("result", result);
+            w.WriteString("result", s.result);
         });
 }

@@ -8,9 +8,14 @@ namespace Rollway.Game.Platform;
 /// some interface other than loopback is up. Nothing is ever sent. The game asks through its services' network status,
 /// which tests replace.
 /// </summary>
+/// <remarks>
+/// Reading the interfaces makes well over 100 KB of objects, and the offline guard asks at the first touch of every
+/// level and every few seconds in play, so the answer is kept and refreshed off the frame's thread.
+/// </remarks>
 public static class Reachability
 {
-    private static bool queryFailureLogged;
+    private static readonly KeptNetworkAnswer system = new(QueryInterfaces);
+    private static int queryFailureLogged;
 
     /// <summary>The player's switch to behave as if offline (a setting or the command line).</summary>
     public static bool SimulateOffline { get; set; }
@@ -20,8 +25,10 @@ public static class Reachability
         return !SimulateOffline && QuerySystem();
     }
 
-    /// <summary>The operating system's answer.</summary>
-    public static bool QuerySystem()
+    /// <summary>The operating system's answer: asked now the first time, afterwards the last one while a new one is fetched.</summary>
+    public static bool QuerySystem() => system.IsOnline();
+
+    private static bool QueryInterfaces()
     {
         try
         {
@@ -43,9 +50,8 @@ public static class Reachability
         catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or InvalidOperationException)
         {
             // Without an answer, never lock the player out.
-            if (!queryFailureLogged)
+            if (Interlocked.Exchange(ref queryFailureLogged, 1) == 0)
             {
-                queryFailureLogged = true;
                 Log.Warning($"Network state cannot be read ({e.Message}); treating the machine as online");
             }
 

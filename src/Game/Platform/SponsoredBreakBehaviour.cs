@@ -4,12 +4,17 @@ using Rollway.Engine.Timing;
 namespace Rollway.Game.Platform;
 
 /// <summary>
-/// Hosts one sponsored break on a scene object that survives scene loads: holds the game's time scale at 0 while it
-/// runs, advances the break in real time and removes itself when it ends.
+/// Hosts the sponsored breaks on a scene object that survives scene loads: holds the game's time scale at 0 while one
+/// runs, advances it in real time and hides itself when it ends. The host and its view are kept for the next break,
+/// so a break builds nothing after the first.
 /// </summary>
 public sealed class SponsoredBreakBehaviour : Behaviour
 {
+    private static SponsoredBreakBehaviour? kept;
+    private static EngineRuntime? keptIn;
+
     private float heldTimeScale = 1f;
+    private int shownInFrame = -1;
     private bool holdingTime;
 
     public SponsoredBreak? Break { get; private set; }
@@ -19,10 +24,21 @@ public sealed class SponsoredBreakBehaviour : Behaviour
     /// <summary>Creates the host object and starts showing <paramref name="sponsoredBreak"/>.</summary>
     internal static SponsoredBreakBehaviour Show(SponsoredBreak sponsoredBreak, ISponsoredBreakView? view)
     {
-        var host = new SceneObject("Sponsored Break");
-        EngineRuntime.Current.Scenes.DontDestroyOnLoad(host);
-        var behaviour = host.AddComponent<SponsoredBreakBehaviour>();
+        var runtime = EngineRuntime.Current;
+        var behaviour = kept;
+        if (behaviour is null || !ReferenceEquals(keptIn, runtime) || !Exists(behaviour))
+        {
+            var created = new SceneObject("Sponsored Break");
+            runtime.Scenes.DontDestroyOnLoad(created);
+            behaviour = created.AddComponent<SponsoredBreakBehaviour>();
+            kept = behaviour;
+            keptIn = runtime;
+        }
+
+        var host = behaviour.SceneObject;
+        host.SetActive(true);
         behaviour.Break = sponsoredBreak;
+        behaviour.shownInFrame = Time.FrameCount;
         behaviour.View = view;
 
         // Like a phone advertisement, the break pauses the game under it.
@@ -33,32 +49,42 @@ public sealed class SponsoredBreakBehaviour : Behaviour
         return behaviour;
     }
 
-    /// <summary>Ends the break and its host now (used when the break finishes from a button).</summary>
+    /// <summary>Ends the break now and hides the host until the next one (used when the break finishes).</summary>
     internal void Dismiss()
     {
         ReleaseTime();
         View?.Close();
         View = null;
-        Destroy(SceneObject);
+        Break = null;
+        SceneObject.SetActive(false);
     }
 
     protected override void OnUpdate()
     {
-        if (Break is null || Break.IsFinished)
+        // Held in a local: a break that ends in its advance dismisses the host, which lets go of it.
+        // A break counts from the frame after it opened, as it did when each break had a new host.
+        var running = Break;
+        if (running is null || running.IsFinished || shownInFrame == Time.FrameCount)
         {
             return;
         }
 
-        Break.Advance(Time.UnscaledDeltaTime);
-        if (!Break.IsFinished)
+        running.Advance(Time.UnscaledDeltaTime);
+        if (!running.IsFinished)
         {
-            View?.Refresh(Break);
+            View?.Refresh(running);
         }
     }
 
     protected override void OnDestroyed()
     {
         // Whoever asked for the advertisement must always hear back, even if the host is torn down early.
+        if (ReferenceEquals(kept, this))
+        {
+            kept = null;
+            keptIn = null;
+        }
+
         Break?.Abort();
         ReleaseTime();
         View?.Close();

@@ -24,6 +24,8 @@ public sealed class StartPanel : UiPanel
     private readonly Action<Vector2> onInputStart;
     private readonly Action startGame;
     private InputPanel? subscribedInput;
+    private int shownBest = -1;
+    private string? shownBestText;
 
     public StartPanel()
     {
@@ -56,7 +58,14 @@ public sealed class StartPanel : UiPanel
         if (BestScoreText is not null)
         {
             var best = ScoreManager.HasInstance ? ScoreManager.Instance!.BestScore : 0;
-            BestScoreText.Text = string.Format(CultureInfo.InvariantCulture, "Best: {0}", best);
+            // The best changes only when a level beats it: every other opening shows the text already made.
+            if (best != shownBest || shownBestText is null)
+            {
+                shownBest = best;
+                shownBestText = string.Format(CultureInfo.InvariantCulture, "Best: {0}", best);
+            }
+
+            BestScoreText.Text = shownBestText;
         }
     }
 

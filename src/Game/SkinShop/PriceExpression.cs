@@ -17,6 +17,11 @@ public static class PriceExpression
     // Deep enough for any authored price; stops "((((…" from exhausting the stack.
     private const int MaxDepth = 64;
 
+    // Values already worked out: the shop asks for the same page prices at every tab switch, and each evaluation
+    // writes the count into a new text. Bounded, because authored counts are, but a long session must not grow it.
+    private const int KeptValues = 4096;
+    private static readonly Dictionary<(string Equation, double X), double> kept = [];
+
     /// <summary>The value of <paramref name="equation"/> with x = <paramref name="x"/>; 0 when it cannot be evaluated.</summary>
     public static double Evaluate(string? equation, double x)
     {
@@ -26,14 +31,33 @@ public static class PriceExpression
             return 0;
         }
 
-        var text = equation.Replace("x", x.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        if (TryEvaluate(text, out var value))
+        lock (kept)
         {
-            return value;
+            if (kept.TryGetValue((equation, x), out var known))
+            {
+                return known;
+            }
         }
 
-        Log.Warning("Shop price expression \"" + equation + "\" is not valid arithmetic; using 0");
-        return 0;
+        var text = equation.Replace("x", x.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (!TryEvaluate(text, out var value))
+        {
+            // Not kept, so every use still says why the price is 0.
+            Log.Warning("Shop price expression \"" + equation + "\" is not valid arithmetic; using 0");
+            return 0;
+        }
+
+        lock (kept)
+        {
+            if (kept.Count >= KeptValues)
+            {
+                kept.Clear();
+            }
+
+            kept[(equation, x)] = value;
+        }
+
+        return value;
     }
 
     /// <summary>Evaluates a text without variables; false when it is not valid arithmetic or not finite.</summary>

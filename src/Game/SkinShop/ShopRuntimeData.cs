@@ -23,6 +23,10 @@ public sealed partial class ShopRuntimeData
     private OrderedDictionary<int, List<Item>> links = [];
     private List<PreSelectedItem> preSelectedItems = [];
 
+    // Filled again on every question: the preview and the dresses ask for the used items at every tab switch.
+    private readonly Dictionary<int, Item> usedByPage = [];
+    private readonly Dictionary<Category, Item> usedByCategory = [];
+
     /// <summary>
     /// Builds the items from the catalogue and the saved progress, then creates the "ShopSaver" object that writes
     /// the state back whenever it changes.
@@ -87,11 +91,12 @@ public sealed partial class ShopRuntimeData
 
     /// <summary>
     /// The used item of each category (categories without one are absent). Also normalises: within a category
-    /// only the first page's used item counts, later pages' used flags are cleared.
+    /// only the first page's used item counts, later pages' used flags are cleared. The answer is kept by the shop and
+    /// filled again by the next call.
     /// </summary>
-    public Dictionary<Category, Item> GetUsedItems()
+    public IReadOnlyDictionary<Category, Item> GetUsedItems()
     {
-        var usedByPage = new Dictionary<int, Item>();
+        usedByPage.Clear();
         foreach (var (pageId, items) in links)
         {
             if (items.Find(static item => item.IsUsed) is { } used)
@@ -100,7 +105,8 @@ public sealed partial class ShopRuntimeData
             }
         }
 
-        var result = new Dictionary<Category, Item>();
+        var result = usedByCategory;
+        result.Clear();
         foreach (var category in categories)
         {
             foreach (var page in category.pages)

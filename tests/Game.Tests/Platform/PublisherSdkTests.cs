@@ -86,7 +86,7 @@ public sealed class PublisherSdkTests : GameFixture
     }
 
     [Fact]
-    public void Overlay_DrawsTheBreak_AndItsSkipButtonGoesLiveAfterTheFirstSecond()
+    public void Overlay_DrawsTheBreak_AndItsSkipButtonGoesLiveAfterTheFirstSecond_AndTheNextBreakReusesTheCard()
     {
         Configure();
         PublisherSdk.BreakView = new SponsoredBreakOverlay();
@@ -105,7 +105,24 @@ public sealed class PublisherSdkTests : GameFixture
         Frames(1);
 
         Assert.Equal(1, interstitialsCompleted);
-        Assert.False(Rollway.Engine.Core.EngineObject.Exists(host));
+        Assert.False(host.ActiveSelf);
+
+        // A rewarded break next: the same card, with the close button instead of skip.
+        bool? earned = null;
+        PublisherSdk.ShowRewardedAd(e => earned = e);
+        var close = host.FindDescendant("Close")!.GetComponent<Rollway.Engine.UI.UiButton>()!;
+        Assert.Same(host, Rollway.Engine.Core.SceneObject.FindObjectOfType<SponsoredBreakBehaviour>()!.SceneObject);
+        Assert.True(host.ActiveSelf);
+        Assert.False(skip.SceneObject.ActiveSelf);
+        Assert.True(close.SceneObject.ActiveSelf);
+        Assert.Equal("Watch to the end for your reward", host.FindDescendant("Note")!.GetComponent<Rollway.Engine.UI.UiText>()!.Text);
+        close.OnClick.Invoke();
+        Frames(1);
+
+        Assert.False(earned);
+        Assert.Equal(1, interstitialsCompleted);
+        Assert.False(host.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]

@@ -22,12 +22,20 @@ public sealed class StartPanelTests : ScreensFixture
     }
 
     [Fact]
-    public void StartScreen_ShowsTheBestScoreWhenItOpens()
+    public void StartScreen_ShowsTheBestScoreWhenItOpens_MakingItsTextOnlyWhenTheBestRose()
     {
-        Rollway.Game.Flow.ScoreManager.Instance!.Score = 250;
         var start = Panel<StartPanel>();
-        start.Close();
-        start.Open();
-        Assert.Equal("Best: 250", start.BestScoreText!.Text);
+        string Reopen(int score)
+        {
+            Rollway.Game.Flow.ScoreManager.Instance!.Score = score;
+            start.Close();
+            start.Open();
+            return start.BestScoreText!.Text;
+        }
+
+        var first = Reopen(250);
+        Assert.Equal("Best: 250", first);
+        Assert.Same(first, Reopen(120));
+        Assert.Equal("Best: 300", Reopen(300));
     }
 }

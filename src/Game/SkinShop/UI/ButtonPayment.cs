@@ -21,6 +21,7 @@ public sealed class ButtonPayment : Behaviour
     public double currentPrice;
 
     private readonly Action pay;
+    private readonly ShortNumberText costText = new();
 
     public ButtonPayment()
     {
@@ -36,7 +37,7 @@ public sealed class ButtonPayment : Behaviour
         currentPrice = page.GetPaymentValue(unlockedItems);
         if (cost is not null)
         {
-            cost.Text = ShortNumber.Format(currentPrice);
+            cost.Text = costText.Of(currentPrice);
         }
 
         if (icon is not null)

@@ -29,6 +29,7 @@ public sealed class ButtonReward : Behaviour
     public double currentReward;
 
     private readonly Action click;
+    private readonly ShortNumberText rewardText = new();
     private readonly Action<bool> onCompleted;
     private bool lastReady;
     private bool adRunning;
@@ -71,7 +72,7 @@ public sealed class ButtonReward : Behaviour
         }
         else
         {
-            cost.Text = ShortNumber.Format(currentReward);
+            cost.Text = rewardText.Of(currentReward);
             SetLabelRect(rect, Vector2.Zero, new Vector2(-170f, -10f));
         }
     }

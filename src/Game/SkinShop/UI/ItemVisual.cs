@@ -59,6 +59,8 @@ public sealed class ItemVisual : Behaviour
     private readonly Action<bool> onToggle;
     private readonly Action onBackup;
     private bool subscribed;
+    private double shownAmount = double.NaN;
+    private double shownMaxAmount = double.NaN;
 
     public ItemVisual()
     {
@@ -181,8 +183,11 @@ public sealed class ItemVisual : Behaviour
 
         var showQuantity = !unlocked && Item.MaxAmount > 1;
         quantityHolder?.SetActive(showQuantity);
-        if (showQuantity && quantity is not null)
+        // Tiles are refreshed on every opening and tab switch; the text is made again only when the count moved.
+        if (showQuantity && quantity is not null && (Item.Amount != shownAmount || Item.MaxAmount != shownMaxAmount))
         {
+            shownAmount = Item.Amount;
+            shownMaxAmount = Item.MaxAmount;
             quantity.Text = Item.Amount.ToString(CultureInfo.InvariantCulture) + "/" + Item.MaxAmount.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -8,7 +8,8 @@ namespace Rollway.Game.SkinShop.UI;
 /// <summary>
 /// The selected item itself beside the grid: a copy of its 3D model when it has one (and a 3D display is set),
 /// otherwise its icon. A new item pops in from 0.8 of its size (from nothing the first time). Locked items are not
-/// previewed: choosing one leaves the preview as it was.
+/// previewed: choosing one leaves the preview as it was. Each model is copied once and the copy kept hidden while
+/// another shows, so going back and forth between tabs makes nothing.
 /// </summary>
 public sealed class ShopPreview : Behaviour
 {
@@ -49,6 +50,7 @@ public sealed class ShopPreview : Behaviour
     private readonly Action<Item, bool> onSelectionChanged;
     private readonly Action<EventTimer> onPopTick;
     private readonly Action<EventTimer> onPopEnd;
+    private readonly Dictionary<SceneObject, SceneObject> copies = [];
     private EventTimer? popTimer;
 
     public ShopPreview()
@@ -92,7 +94,7 @@ public sealed class ShopPreview : Behaviour
         var popDuration = 0f;
         if (Exists(previewInstance))
         {
-            Destroy(previewInstance);
+            previewInstance!.SetActive(false);
             previewInstance = null;
             popStartScale = ReplacedStartScale;
             popDuration = fadingDuration * 0.6f;
@@ -121,11 +123,7 @@ public sealed class ShopPreview : Behaviour
             return;
         }
 
-        previewInstance = Instantiate(item.Preview3D!, parent3DInstance ?? Transform);
-        if (previewLayer >= 0)
-        {
-            SetLayer(previewInstance.Transform, previewLayer);
-        }
+        previewInstance = CopyOf(item.Preview3D!);
 
         previewInstance.Transform.LocalPosition = Vector3.Zero;
         previewInstance.Transform.LocalScale = popStartScale;
@@ -139,10 +137,14 @@ public sealed class ShopPreview : Behaviour
         // The first pop takes the timer's own length; a replacement a share of the fading time.
         if (!IsPopping)
         {
-            popTimer?.Dispose();
-            popTimer = new EventTimer(popDuration > 0f ? popDuration : popSeconds, 1f / 60f);
-            popTimer.Ticked += onPopTick;
-            popTimer.Stopped += onPopEnd;
+            if (popTimer is null)
+            {
+                popTimer = new EventTimer(popSeconds, 1f / 60f);
+                popTimer.Ticked += onPopTick;
+                popTimer.Stopped += onPopEnd;
+            }
+
+            popTimer.Duration = popDuration > 0f ? popDuration : popSeconds;
             popTimer.Start();
         }
     }
@@ -154,6 +156,26 @@ public sealed class ShopPreview : Behaviour
         Shop.SelectionChanged -= onSelectionChanged;
         popTimer?.Dispose();
         popTimer = null;
+        copies.Clear();
+    }
+
+    /// <summary>The kept copy of <paramref name="model"/>, shown; made the first time the model is previewed.</summary>
+    private SceneObject CopyOf(SceneObject model)
+    {
+        if (copies.TryGetValue(model, out var kept) && Exists(kept))
+        {
+            kept.SetActive(true);
+            return kept;
+        }
+
+        var copy = Instantiate(model, parent3DInstance ?? Transform);
+        if (previewLayer >= 0)
+        {
+            SetLayer(copy.Transform, previewLayer);
+        }
+
+        copies[model] = copy;
+        return copy;
     }
 
     private static void SetLayer(Transform t, int layer)
@@ -190,12 +212,6 @@ public sealed class ShopPreview : Behaviour
             var p = previewInstance!.Transform.LocalPosition;
             previewInstance.Transform.LocalPosition = new Vector3(p.X, 0f, p.Z);
             previewInstance.Transform.LocalScale = popEndScale;
-        }
-
-        timer.Dispose();
-        if (ReferenceEquals(popTimer, timer))
-        {
-            popTimer = null;
         }
 
         popStartScale = Vector3.Zero;

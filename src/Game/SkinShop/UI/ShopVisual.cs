@@ -183,10 +183,14 @@ public sealed class ShopVisual : SceneSingleton<ShopVisual>
         UpdateVisibility(true);
         if (categoryToDisplay is not null)
         {
-            var index = categories.FindIndex(c => ReferenceEquals(c.Category, categoryToDisplay));
-            if (index >= 0)
+            // A plain search: a predicate would capture the category, an object per tab switch.
+            for (var i = 0; i < categories.Count; i++)
             {
-                currentCategoryIndex = index;
+                if (ReferenceEquals(categories[i].Category, categoryToDisplay))
+                {
+                    currentCategoryIndex = i;
+                    break;
+                }
             }
         }
 

@@ -8,7 +8,7 @@ namespace Rollway.Game.Tests.SkinShop.UI;
 public sealed class ShopPreviewTests : ShopFixture
 {
     [Fact]
-    public void OwnedItems_PopIntoThePreview_FromNothingThenFromFourFifths_AndLockedOnesChangeNothing()
+    public void OwnedItems_PopIntoThePreview_FromNothingThenFromFourFifths_AndLockedOnesChangeNothing_EachModelCopiedOnce()
     {
         foreach (var config in Links[0])
         {
@@ -42,7 +42,15 @@ public sealed class ShopPreviewTests : ShopFixture
         Assert.InRange(t, 0.8f, 1f);
         Frames(40);
         Assert.Equal(Vector3.One, replaced.Transform.LocalScale);
-        Frames(1);
-        Assert.False(EngineObject.Exists(shown));
+        Assert.False(shown.ActiveSelf);
+
+        // Back to the first: its kept copy shows again and pops in like a new one.
+        Shop.UpdateItemSelectionState(first, true);
+        Assert.Same(shown, preview.previewInstance);
+        Assert.True(shown.ActiveSelf);
+        Assert.False(replaced.ActiveSelf);
+        Assert.Equal(ShopPreview.ReplacedStartScale, shown.Transform.LocalScale);
+        Frames(60);
+        Assert.Equal(Vector3.One, shown.Transform.LocalScale);
     }
 }
