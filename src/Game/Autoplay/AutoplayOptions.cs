@@ -38,5 +38,5 @@ public sealed record AutoplayOptions
     /// gates and blocks are still read, but such a hazard is only steered round once it is close (a new player's slow
     /// reaction, which costs some columns or all of them). Keeps a run a mix of wins and losses, as a real player's is.
     /// </summary>
-    public float CarelessChance { get; init; } = 0.55f;
+    public float CarelessChance { get; init; } = 0.65f;
 }
