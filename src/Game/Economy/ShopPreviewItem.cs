@@ -26,7 +26,7 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
     /// <summary>Local position of the block's first ball.</summary>
     public Vector3 _offset;
 
-    /// <summary>The preview's models, rebuilt on every display.</summary>
+    /// <summary>The preview's models, made once and dressed again on every display.</summary>
     public List<SceneObject> _ballList = [];
 
     /// <summary>Material of locked silhouettes.</summary>
@@ -43,6 +43,7 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
 
     private readonly Material[] rowMaterials = new Material[ROWS];
     private readonly Action onTemplateRebuilt;
+    private Material? hiddenFallback;
     private bool subscribed;
 
     public ShopPreviewItem() => onTemplateRebuilt = OnTemplateRebuilt;
@@ -50,10 +51,10 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
     /// <summary>The block in the selected skin, in the active colour theme's column colours.</summary>
     public void UpdateDisplay()
     {
-        Clear();
         if (_Parent is null || ShopManager.Current?.BallTemplate is not { } template
             || template.SceneObject.GetComponent<MeshRenderer>() is not { Mesh: { } mesh } renderer)
         {
+            HideBlock();
             return;
         }
 
@@ -68,22 +69,22 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
             rowMaterials[i].EmissionColor = colour / 2f;
         }
 
-        BuildBlock(mesh, i => rowMaterials[i], rotation, scale);
+        BuildBlock(mesh, null, rotation, scale);
     }
 
     /// <summary>The block as a silhouette of <paramref name="item"/>: its mesh in <see cref="HiddenMaterial"/>, uncoloured.</summary>
     public void ShowLockedItem(Item item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        Clear();
         if (_Parent is null || item.Mesh is not { } mesh)
         {
+            HideBlock();
             return;
         }
 
-        var material = HiddenMaterial ?? new Material("Hidden") { Color = Color.Black };
+        var material = HiddenMaterial ?? (hiddenFallback ??= new Material("Hidden") { Color = Color.Black });
         var scale = ShopManager.Current?.OriginalBall?.Transform.LocalScale ?? Vector3.One;
-        BuildBlock(mesh, _ => material, item.DisplayRotation, scale);
+        BuildBlock(mesh, material, item.DisplayRotation, scale);
     }
 
     /// <summary>The shop screen opened: draw the block again, in the selected skin.</summary>
@@ -129,7 +130,8 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
     // A new skin or new colours were put on while the shop is open: the preview follows at once.
     private void OnTemplateRebuilt() => UpdateDisplay();
 
-    private void BuildBlock(Mesh mesh, Func<int, Material> materialOfRow, Vector3 rotation, Vector3 scale)
+    /// <summary>Dresses the block's models (made the first time) in <paramref name="mesh"/> and <paramref name="material"/>, or each row's colour when it is null.</summary>
+    private void BuildBlock(Mesh mesh, Material? material, Vector3 rotation, Vector3 scale)
     {
         var parent = _Parent!.Transform;
         parent.LocalRotation = Quaternion.Identity;
@@ -137,17 +139,14 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
         {
             for (var i = 0; i < ROWS; i++)
             {
-                var model = SceneObject.Create("Preview Ball", parent);
-                model.SetActive(false);
-                model.Layer = PreviewLayer;
-                var r = model.AddComponent<MeshRenderer>();
+                var model = ModelAt((d * ROWS) + i, parent);
+                var r = model.GetComponent<MeshRenderer>()!;
                 r.Mesh = mesh;
-                r.SharedMaterial = materialOfRow(i);
-                r.CastShadows = false;
+                r.SharedMaterial = material ?? rowMaterials[i];
                 model.Transform.LocalPosition = _offset + (new Vector3(d, i, 0f) * SPACING);
                 model.Transform.LocalScale = scale;
+                model.Transform.LocalRotation = Quaternion.Identity;
                 model.Transform.Rotate(rotation);
-                _ballList.Add(model);
             }
         }
 
@@ -160,16 +159,38 @@ public sealed class ShopPreviewItem : SceneSingleton<ShopPreviewItem>, Rollway.G
         parent.Rotate(new Vector3(10f, 0f, 0f));
     }
 
-    private void Clear()
+    // Kept across displays: switching tabs or skins in the shop used to make 60 objects each time.
+    private SceneObject ModelAt(int index, Transform parent)
+    {
+        if (index < _ballList.Count && Exists(_ballList[index]))
+        {
+            return _ballList[index];
+        }
+
+        var model = SceneObject.Create("Preview Ball", parent);
+        model.SetActive(false);
+        model.Layer = PreviewLayer;
+        model.AddComponent<MeshRenderer>().CastShadows = false;
+        if (index < _ballList.Count)
+        {
+            _ballList[index] = model;
+        }
+        else
+        {
+            _ballList.Add(model);
+        }
+
+        return model;
+    }
+
+    private void HideBlock()
     {
         foreach (var model in _ballList)
         {
             if (Exists(model))
             {
-                Destroy(model);
+                model.SetActive(false);
             }
         }
-
-        _ballList.Clear();
     }
 }
