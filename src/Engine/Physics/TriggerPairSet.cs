@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Rollway.Engine.Core;
 
@@ -118,6 +119,28 @@ internal sealed class TriggerPairSet
 
         count = found;
     }
+
+    /// <summary>
+    /// Makes room for <paramref name="capacity"/> pairs, so a step with more pairs than any before it (a gate that
+    /// multiplies the swarm, a finish pile) does not grow the tables in play. Only grows; the key table keeps the
+    /// load it has in play (at most half full), so lookups cost what they did.
+    /// </summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > pairs.Length)
+        {
+            Array.Resize(ref pairs, (int)BitOperations.RoundUpToPowerOf2((uint)capacity));
+        }
+
+        var slots = (int)BitOperations.RoundUpToPowerOf2((uint)capacity * 2);
+        if (slots > slotKeys.Length)
+        {
+            Rehash(slots);
+        }
+    }
+
+    /// <summary>Pairs that fit before the tables grow.</summary>
+    internal int Capacity => Math.Min(pairs.Length, slotKeys.Length / 2);
 
     /// <summary>Forgets every pair (the world is going away).</summary>
     public void Clear()
