@@ -54,6 +54,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Trigger pairs that overlapped in the last step.</summary>
     internal int TriggerPairCount => pairs.Count;
 
+    /// <summary>Entries of the trigger pairs' key table in use.</summary>
+    internal int TriggerPairSlotsInUse => pairs.SlotsInUse;
+
     /// <summary>Spare bodies waiting to be taken.</summary>
     internal int SpareBodyCount => spareBodies.Count;
 

@@ -100,6 +100,24 @@ public class StepStorageTests : PhysicsFixture
 
         // The pair array and key table growing here is over 100 KB.
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
-        Assert.True(PhysicsWorld.Current!.TriggerPairCount > 1024, "the swarm packed");
+        var packed = PhysicsWorld.Current!.TriggerPairCount;
+        Assert.True(packed > 1024, "the swarm packed");
+
+        // Spread out again, the key table in use goes back to its first size (a large one misses the cache on every
+        // lookup); packed again, every pair is found as before.
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i].Transform.Position = new Vector3(i % 30 * 2f, 0.5f, i / 30 * 2f);
+        }
+
+        Steps(1);
+        Assert.Equal((0, 2048), (PhysicsWorld.Current.TriggerPairCount, PhysicsWorld.Current.TriggerPairSlotsInUse));
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i].Transform.Position = new Vector3(i % 30 * 0.75f, 0.5f, i / 30 * 0.75f);
+        }
+
+        Steps(1);
+        Assert.Equal(packed, PhysicsWorld.Current.TriggerPairCount);
     }
 }
