@@ -39,7 +39,23 @@ public sealed partial class PhysicsWorld
         objects.EnsureCapacity(objects.Count + count);
         objectList.EnsureCapacity(objectList.Count + count);
         shapeOwners.EnsureCapacity(shapeOwners.Count + count);
+
+        // And room for their trigger pairs: a ball in a packed swarm or a finish pile overlaps about four others, and
+        // the pair tables grew by 0.6-1.2 MB in the step that first passed their old size.
+        pairs.EnsureCapacity(TriggerPairsPerBody * count);
     }
+
+    /// <summary>Trigger pairs reserved for each body a preload reserves.</summary>
+    internal const int TriggerPairsPerBody = 4;
+
+    /// <summary>Trigger pairs that fit before the pair tables grow.</summary>
+    internal int TriggerPairCapacity => pairs.Capacity;
+
+    /// <summary>Trigger pairs that overlapped in the last step.</summary>
+    internal int TriggerPairCount => pairs.Count;
+
+    /// <summary>Entries of the trigger pairs' key table in use.</summary>
+    internal int TriggerPairSlotsInUse => pairs.SlotsInUse;
 
     /// <summary>Spare bodies waiting to be taken.</summary>
     internal int SpareBodyCount => spareBodies.Count;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Rollway.Engine.Core;
 
@@ -24,8 +25,13 @@ internal sealed class TriggerPairSet
 
     // This step's pairs are pairs[0 .. found); the rest are last step's, not found again yet.
     private int found;
-    private long[] slotKeys = new long[2048];
-    private int[] slotPairs = new int[2048];
+    // The key table in use is the first slotMask + 1 entries of these arrays, kept at most half full as the pairs
+    // come and go; the arrays may be longer (made ahead), because a key table much larger than the pairs misses the
+    // cache on every lookup: the trigger pass took 1.5-2x as long on tables sized for the largest finish.
+    private long[] slotKeys = new long[MinSlots];
+    private int[] slotPairs = new int[MinSlots];
+    private int slotMask = MinSlots - 1;
+    private const int MinSlots = 2048;
     private int handlersSeen = -1;
 
     /// <summary>Pairs that overlapped in the last finished step.</summary>
@@ -117,7 +123,40 @@ internal sealed class TriggerPairSet
         }
 
         count = found;
+
+        // Back to a table the pairs fill a quarter of, once they fill under an eighth (a finish pile has gone).
+        if (count * 8 < slotMask + 1 && slotMask + 1 > MinSlots)
+        {
+            Rehash(Math.Max(MinSlots, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, count * 4))));
+        }
     }
+
+    /// <summary>
+    /// Makes room for <paramref name="capacity"/> pairs, so a step with more pairs than any before it (a gate that
+    /// multiplies the swarm, a finish pile) does not grow the tables in play. Only grows; the key table keeps the
+    /// load it has in play (at most half full), so lookups cost what they did.
+    /// </summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > pairs.Length)
+        {
+            Array.Resize(ref pairs, (int)BitOperations.RoundUpToPowerOf2((uint)capacity));
+        }
+
+        var slots = (int)BitOperations.RoundUpToPowerOf2((uint)capacity * 2);
+        if (slots > slotKeys.Length)
+        {
+            slotKeys = new long[slots];
+            slotPairs = new int[slots];
+            Rehash(slotMask + 1);
+        }
+    }
+
+    /// <summary>Pairs that fit before the tables grow.</summary>
+    internal int Capacity => Math.Min(pairs.Length, slotKeys.Length / 2);
+
+    /// <summary>Entries of the key table in use.</summary>
+    internal int SlotsInUse => slotMask + 1;
 
     /// <summary>Forgets every pair (the world is going away).</summary>
     public void Clear()
@@ -160,9 +199,9 @@ internal sealed class TriggerPairSet
         slotPairs[slot] = found + 1;
         found++;
         count++;
-        if (count * 2 > slotKeys.Length)
+        if (count * 2 > slotMask + 1)
         {
-            Rehash(slotKeys.Length * 2);
+            Rehash((slotMask + 1) * 2);
         }
     }
 
@@ -176,7 +215,7 @@ internal sealed class TriggerPairSet
     /// <summary>The slot holding <paramref name="key"/>, or the empty slot where it would go.</summary>
     private int Find(long key)
     {
-        var mask = slotKeys.Length - 1;
+        var mask = slotMask;
         var slot = Hash(key) & mask;
         while (slotPairs[slot] != 0 && slotKeys[slot] != key)
         {
@@ -189,7 +228,7 @@ internal sealed class TriggerPairSet
     /// <summary>Empties a slot and moves later entries of its probe run back, so no lookup stops short.</summary>
     private void DeleteSlot(int slot)
     {
-        var mask = slotKeys.Length - 1;
+        var mask = slotMask;
         slotPairs[slot] = 0;
         var next = (slot + 1) & mask;
         while (slotPairs[next] != 0)
@@ -210,10 +249,20 @@ internal sealed class TriggerPairSet
         }
     }
 
+    /// <summary>Rebuilds the key table at <paramref name="size"/> entries from the pairs, in the arrays made ahead when they are long enough.</summary>
     private void Rehash(int size)
     {
-        slotKeys = new long[size];
-        slotPairs = new int[size];
+        if (size > slotKeys.Length)
+        {
+            slotKeys = new long[size];
+            slotPairs = new int[size];
+        }
+        else
+        {
+            Array.Clear(slotPairs, 0, size);
+        }
+
+        slotMask = size - 1;
         for (var i = 0; i < count; i++)
         {
             var slot = Find(pairs[i].Key);

@@ -15,6 +15,12 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
 {
     public const int PRELOADED_POP_UPS = 50;
 
+    /// <summary>
+    /// World-space pop-ups made ahead: a big finish shows one over each landing diamond and had 72 up at once, and
+    /// each one made in play is a clone in that frame.
+    /// </summary>
+    public const int PRELOADED_WORLD_POP_UPS = 128;
+
     public CameraImpulseController impulseController = new();
     public Confetti[] confettis = [];
     public TextPopUp? worldSpaceTextPopUpTemplate;
@@ -74,9 +80,9 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
 
         preloaded = true;
         var content = TextPopUpController.PopUpContent?.Transform;
-        Preload(worldSpaceTextPopUpTemplate, null);
-        Preload(standardTextPopUpTemplate, content);
-        Preload(bigTextPopUpTemplate, content);
+        Preload(worldSpaceTextPopUpTemplate, null, PRELOADED_WORLD_POP_UPS);
+        Preload(standardTextPopUpTemplate, content, PRELOADED_POP_UPS);
+        Preload(bigTextPopUpTemplate, content, PRELOADED_POP_UPS);
 
         // The last ball lost is the hardest knock of a level.
         if (LevelManager.HasLiveInstance)
@@ -104,11 +110,11 @@ public sealed class EffectsManager : SceneSingleton<EffectsManager>
 
     private static readonly TextPopUpController fallbackController = new();
 
-    private static void Preload(TextPopUp? template, Transform? parent)
+    private static void Preload(TextPopUp? template, Transform? parent, int count)
     {
         if (template is not null)
         {
-            ObjectPool.Preload(template.SceneObject, parent, PRELOADED_POP_UPS);
+            ObjectPool.Preload(template.SceneObject, parent, count);
         }
     }
 }

@@ -53,7 +53,11 @@ public sealed partial class PitBehaviour : Behaviour
     /// <summary>True once the closing sequence has started.</summary>
     public bool IsFinishing => finishing;
 
-    public void SetMaxCount(int count) => maxCount = count;
+    public void SetMaxCount(int count)
+    {
+        maxCount = count;
+        PitLabel.Prepare(count);
+    }
 
     /// <summary>The capacity; meaningful only after <see cref="SetMaxCount"/>.</summary>
     public int GetMaxCount() => maxCount ?? 0;
@@ -63,6 +67,9 @@ public sealed partial class PitBehaviour : Behaviour
 
     /// <summary>What a pit that did not complete runs when counting ends: it remembers, to close if the level is revived.</summary>
     public void MarkFailed() => failed = true;
+
+    // Made with the level, so the label's kept texts take no room in play.
+    protected override void OnCreate() => PitLabel.Prepare(0);
 
     protected override void OnEnable()
     {

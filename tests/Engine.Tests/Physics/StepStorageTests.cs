@@ -78,4 +78,46 @@ public class StepStorageTests : PhysicsFixture
         // thread while the whole suite runs (88 B seen once) is not what this guards.
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 512);
     }
+
+    [Fact]
+    public void ASwarmPackingTogether_PastEveryEarlierPairCount_GrowsNoTablesInThatStep()
+    {
+        // 600 riding balls 2 apart touch nothing; packed 0.75 apart, each overlaps the balls beside it, behind and in
+        // front (1,150 pairs, past the tables' first size).
+        var balls = Enumerable.Range(0, 600)
+            .Select(i => Ball($"ball{i}", new Vector3(i % 30 * 2f, 0.5f, i / 30 * 2f), body: false, trigger: true))
+            .ToArray();
+        Steps(2);
+        PhysicsWorld.Current!.ReserveBodies(balls.Length);
+        Assert.True(PhysicsWorld.Current.TriggerPairCapacity >= PhysicsWorld.TriggerPairsPerBody * balls.Length);
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i].Transform.Position = new Vector3(i % 30 * 0.75f, 0.5f, i / 30 * 0.75f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(1);
+
+        // The pair array and key table growing here is over 100 KB.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        var packed = PhysicsWorld.Current!.TriggerPairCount;
+        Assert.True(packed > 1024, "the swarm packed");
+
+        // Spread out again, the key table in use goes back to its first size (a large one misses the cache on every
+        // lookup); packed again, every pair is found as before.
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i].Transform.Position = new Vector3(i % 30 * 2f, 0.5f, i / 30 * 2f);
+        }
+
+        Steps(1);
+        Assert.Equal((0, 2048), (PhysicsWorld.Current.TriggerPairCount, PhysicsWorld.Current.TriggerPairSlotsInUse));
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i].Transform.Position = new Vector3(i % 30 * 0.75f, 0.5f, i / 30 * 0.75f);
+        }
+
+        Steps(1);
+        Assert.Equal(packed, PhysicsWorld.Current.TriggerPairCount);
+    }
 }
