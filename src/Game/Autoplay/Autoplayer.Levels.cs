@@ -6,35 +6,8 @@ namespace Rollway.Game.Autoplay;
 
 public sealed partial class Autoplayer
 {
-    private void Subscribe(LevelManager manager)
-    {
-        if (ReferenceEquals(subscribedTo, manager))
-        {
-            return;
-        }
-
-        Unsubscribe();
-        subscribedTo = manager;
-        manager.OnLevelStart += OnLevelStart;
-        manager.OnLevelWin += OnLevelWin;
-        manager.OnLevelLose += OnLevelLose;
-        manager.OnLevelRevive += OnLevelRevive;
-        manager.OnLevelComplete += OnLevelComplete;
-    }
-
-    private void Unsubscribe()
-    {
-        if (Exists(subscribedTo))
-        {
-            subscribedTo!.OnLevelStart -= OnLevelStart;
-            subscribedTo.OnLevelWin -= OnLevelWin;
-            subscribedTo.OnLevelLose -= OnLevelLose;
-            subscribedTo.OnLevelRevive -= OnLevelRevive;
-            subscribedTo.OnLevelComplete -= OnLevelComplete;
-        }
-
-        subscribedTo = null;
-    }
+    // Made on first use: a field initialiser cannot name the handlers.
+    private LevelCourseSubscription Course => course ??= new(OnLevelStart, OnLevelWin, OnLevelLose, OnLevelRevive, OnLevelComplete);
 
     private void OnLevelStart()
     {
@@ -87,7 +60,7 @@ public sealed partial class Autoplayer
 
         started = false;
         var result = new AutoplayLevelResult(
-            subscribedTo!.Level,
+            Course.Manager!.Level,
             endWon,
             endWon ? ballsSeen : 0,
             GameServices.Current.Wallet.Coins - coinsAtStart,

@@ -39,7 +39,7 @@ public sealed partial class Autoplayer : Behaviour
     private Action<string> report = static _ => { };
     private AutoplaySteering steering = new(1);
     private readonly List<AutoplayLevelResult> results = [];
-    private LevelManager? subscribedTo;
+    private LevelCourseSubscription? course;
     private float nextScreenAction;
     private bool pressing;
     private bool revivedThisLevel;
@@ -88,8 +88,8 @@ public sealed partial class Autoplayer : Behaviour
             return;
         }
 
-        Subscribe(LevelManager.Instance!);
-        var manager = subscribedTo!;
+        var manager = LevelManager.Instance!;
+        Course.MoveTo(manager);
         if (manager.IsPlaying() && !levelEnded)
         {
             Steer(manager);
@@ -133,7 +133,7 @@ public sealed partial class Autoplayer : Behaviour
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        course?.Stop();
         ReleasePointer();
     }
 

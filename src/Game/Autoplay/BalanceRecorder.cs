@@ -20,7 +20,7 @@ public sealed class BalanceRecorder : Behaviour
 {
     private readonly List<BalanceRow> rows = [];
     private readonly Dictionary<int, int> attemptsByLevel = [];
-    private LevelManager? subscribedTo;
+    private LevelCourseSubscription? course;
     private Attempt? open;
     private SponsoredBreak? lastBreak;
     private int breaksBeforeStart;
@@ -70,7 +70,7 @@ public sealed class BalanceRecorder : Behaviour
 
         Subscribe(LevelManager.Instance!);
         CountBreaks();
-        if (open is not null && subscribedTo!.IsPlaying() && LatticeBehaviour.Current is { } lattice)
+        if (open is not null && Course.Manager!.IsPlaying() && LatticeBehaviour.Current is { } lattice)
         {
             open.Watch(lattice);
         }
@@ -78,42 +78,22 @@ public sealed class BalanceRecorder : Behaviour
 
     protected override void OnDestroyed()
     {
-        Unsubscribe();
+        course?.Stop();
         if (ReferenceEquals(Current, this))
         {
             Current = null;
         }
     }
 
+    // Made on first use: a field initialiser cannot name the handlers.
+    private LevelCourseSubscription Course => course ??= new(OnLevelStart, OnLevelWin, OnLevelLose, OnLevelRevive, OnLevelComplete);
+
     private void Subscribe(LevelManager manager)
     {
-        if (ReferenceEquals(subscribedTo, manager))
+        if (Course.MoveTo(manager))
         {
-            return;
+            (coinsMark, diamondsMark) = Balances();
         }
-
-        Unsubscribe();
-        subscribedTo = manager;
-        (coinsMark, diamondsMark) = Balances();
-        manager.OnLevelStart += OnLevelStart;
-        manager.OnLevelWin += OnLevelWin;
-        manager.OnLevelLose += OnLevelLose;
-        manager.OnLevelRevive += OnLevelRevive;
-        manager.OnLevelComplete += OnLevelComplete;
-    }
-
-    private void Unsubscribe()
-    {
-        if (Exists(subscribedTo))
-        {
-            subscribedTo!.OnLevelStart -= OnLevelStart;
-            subscribedTo.OnLevelWin -= OnLevelWin;
-            subscribedTo.OnLevelLose -= OnLevelLose;
-            subscribedTo.OnLevelRevive -= OnLevelRevive;
-            subscribedTo.OnLevelComplete -= OnLevelComplete;
-        }
-
-        subscribedTo = null;
     }
 
     // A break lasts seconds, so a new one is always seen on some frame before it ends.
@@ -138,7 +118,7 @@ public sealed class BalanceRecorder : Behaviour
     private void OnLevelStart()
     {
         CloseOpenAttempt();
-        var level = subscribedTo!.Level;
+        var level = Course.Manager!.Level;
         var attempt = attemptsByLevel.TryGetValue(level, out var n) ? n + 1 : 1;
         attemptsByLevel[level] = attempt;
         if (FirstLevel == 0)
