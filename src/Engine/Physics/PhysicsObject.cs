@@ -60,7 +60,6 @@ internal sealed class PhysicsObject(PhysicsWorld world, SceneObject owner)
     public static PhysicsObject Spare(PhysicsWorld world) => new(world, null!);
 
     /// <summary>Makes a record left with nothing in the world stand for <paramref name="owner"/>, as if new.</summary>
-
     public void Reset(SceneObject owner)
     {
         Owner = owner;

@@ -11,7 +11,11 @@ namespace Rollway.Game.Platform;
 public sealed class SponsoredBreakBehaviour : Behaviour
 {
     private static SponsoredBreakBehaviour? kept;
-    private static EngineRuntime? keptIn;
+
+    static SponsoredBreakBehaviour()
+    {
+        EngineRuntime.RegisterStaticReset(static () => kept = null);
+    }
 
     private float heldTimeScale = 1f;
     private int shownInFrame = -1;
@@ -24,15 +28,13 @@ public sealed class SponsoredBreakBehaviour : Behaviour
     /// <summary>Creates the host object and starts showing <paramref name="sponsoredBreak"/>.</summary>
     internal static SponsoredBreakBehaviour Show(SponsoredBreak sponsoredBreak, ISponsoredBreakView? view)
     {
-        var runtime = EngineRuntime.Current;
         var behaviour = kept;
-        if (behaviour is null || !ReferenceEquals(keptIn, runtime) || !Exists(behaviour))
+        if (behaviour is null || !Exists(behaviour))
         {
             var created = new SceneObject("Sponsored Break");
-            runtime.Scenes.DontDestroyOnLoad(created);
+            EngineRuntime.Current.Scenes.DontDestroyOnLoad(created);
             behaviour = created.AddComponent<SponsoredBreakBehaviour>();
             kept = behaviour;
-            keptIn = runtime;
         }
 
         var host = behaviour.SceneObject;
@@ -82,7 +84,6 @@ public sealed class SponsoredBreakBehaviour : Behaviour
         if (ReferenceEquals(kept, this))
         {
             kept = null;
-            keptIn = null;
         }
 
         Break?.Abort();

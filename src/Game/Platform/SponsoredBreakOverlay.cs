@@ -21,7 +21,6 @@ public sealed class SponsoredBreakOverlay : ISponsoredBreakView
     private UiText? countdown;
     private UiButton? skipButton;
     private UiButton? closeButton;
-    private UiButton? skip;
     private SponsoredBreak? current;
     private int shownSeconds = -1;
 
@@ -44,12 +43,6 @@ public sealed class SponsoredBreakOverlay : ISponsoredBreakView
         subtitle!.Text = rewarded ? "Watch to the end for your reward" : "The game resumes in a moment";
         skipButton!.SceneObject.SetActive(!rewarded);
         closeButton!.SceneObject.SetActive(rewarded);
-        skip = rewarded ? null : skipButton;
-        if (skip is not null)
-        {
-            skip.Interactable = sponsoredBreak.CanSkip;
-        }
-
         shownSeconds = -1;
         Refresh(sponsoredBreak);
     }
@@ -64,16 +57,15 @@ public sealed class SponsoredBreakOverlay : ISponsoredBreakView
             countdown.Text = NumberTexts.Of(seconds);
         }
 
-        if (skip is not null)
+        if (skipButton is not null && sponsoredBreak.Kind != SponsoredBreakKind.Rewarded)
         {
-            skip.Interactable = sponsoredBreak.CanSkip;
+            skipButton.Interactable = sponsoredBreak.CanSkip;
         }
     }
 
     public void Close()
     {
         current = null;
-        skip = null;
         shownSeconds = -1;
     }
 

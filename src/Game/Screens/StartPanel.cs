@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
@@ -24,8 +23,7 @@ public sealed class StartPanel : UiPanel
     private readonly Action<Vector2> onInputStart;
     private readonly Action startGame;
     private InputPanel? subscribedInput;
-    private int shownBest = -1;
-    private string? shownBestText;
+    private readonly FormattedNumber bestText = new("Best: {0}");
 
     public StartPanel()
     {
@@ -59,13 +57,7 @@ public sealed class StartPanel : UiPanel
         {
             var best = ScoreManager.HasInstance ? ScoreManager.Instance!.BestScore : 0;
             // The best changes only when a level beats it: every other opening shows the text already made.
-            if (best != shownBest || shownBestText is null)
-            {
-                shownBest = best;
-                shownBestText = string.Format(CultureInfo.InvariantCulture, "Best: {0}", best);
-            }
-
-            BestScoreText.Text = shownBestText;
+            BestScoreText.Text = bestText.Of(best);
         }
     }
 

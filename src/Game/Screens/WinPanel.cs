@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
@@ -47,8 +46,7 @@ public sealed class WinPanel : UiPanel
     private bool leaving;
     private bool rewardPaid;
     private int shownGain = int.MinValue;
-    private int levelShown;
-    private string? levelText;
+    private readonly FormattedNumber levelText = new("Level {0}");
 
     public WinPanel()
     {
@@ -82,13 +80,7 @@ public sealed class WinPanel : UiPanel
         var level = LevelManager.HasLiveInstance ? LevelManager.Instance!.Level : 1;
 
         // Rewritten for every diamond that lands: the level's text is made once per level.
-        if (level != levelShown || levelText is null)
-        {
-            levelShown = level;
-            levelText = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
-        }
-
-        SetText(LevelText, levelText);
+        SetText(LevelText, levelText.Of(level));
         var scores = ScoreManager.HasInstance ? ScoreManager.Instance : null;
         SetText(ScoreText, NumberTexts.Of(scores?.Score ?? 0));
         SetText(BestScoreText, NumberTexts.Of(scores?.BestScore ?? 0));
